@@ -1,0 +1,80 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Yelvane.Desktop;
+
+internal static class CommandLine
+{
+    private const int Failed = 1;
+    private const int BadUsage = 2;
+
+    private static readonly Option<string> Data = new("--data")
+    {
+        Description = "The folder for saved games, downloads and the log.",
+        HelpName = "DIR",
+        DefaultValueFactory = _ => DataFolder.DefaultPath,
+        Recursive = true,
+    };
+
+    private static readonly Option<Uri> Server = new("--server")
+    {
+        Description = "Play on another server instead of starting one.",
+        HelpName = "URL",
+        CustomParser = ParseServer,
+    };
+
+    private static readonly Option<(int, int)?> Size = new("--size")
+    {
+        Description = "The size of the window, such as 540x960.",
+        HelpName = "WxH",
+        CustomParser = ParseSize,
+    };
+
+    private static readonly Option<bool> Software = new("--software") { Description = "Draw without OpenGL." };
+
+    public static int Run(string[] args)
+    {
+        var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software };
+        root.SetAction(given =>
+            PlayCommand.Run(new PlayOptions(given.GetRequiredValue(Data), given.GetValue(Server), given.GetValue(Size), given.GetValue(Software))));
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors is [var error, ..])
+            return Refuse($"{error.Message} Try --help.", BadUsage);
+
+        try
+        {
+            return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        }
+        catch (StartupException exception)
+        {
+            return Refuse(exception.Message, Failed);
+        }
+    }
+
+    private static int Refuse(string reason, int exitCode)
+    {
+        Console.Error.WriteLine($"yelvane: {reason.ReplaceLineEndings(" ")}");
+        return exitCode;
+    }
+
+    private static Uri? ParseServer(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (Uri.TryCreate(text, UriKind.Absolute, out var url) && url is { Scheme: "http" or "https", PathAndQuery: "/" })
+            return url;
+        argument.AddError($"'{text}' is not a server address such as http://127.0.0.1:8080.");
+        return null;
+    }
+
+    private static (int, int)? ParseSize(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (text.Split('x') is [var w, var h] && IsSide(w, out var width) && IsSide(h, out var height))
+            return (width, height);
+        argument.AddError($"'{text}' is not a size such as 540x960, with sides from {Window.ShortestSide} to {Window.LongestSide}.");
+        return null;
+
+        static bool IsSide(string digits, out int side) => int.TryParse(digits, out side) && side is >= Window.ShortestSide and <= Window.LongestSide;
+    }
+}

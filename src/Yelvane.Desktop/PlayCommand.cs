@@ -1,0 +1,43 @@
+using Yelvane.Game;
+
+namespace Yelvane.Desktop;
+
+/// <param name="Server">Null to play on a server inside this process.</param>
+/// <param name="Size">Null to fit the display.</param>
+internal sealed record PlayOptions(string DataPath, Uri? Server, (int Width, int Height)? Size, bool Software);
+
+/// <summary>Opens the window and plays until it is closed.</summary>
+internal static class PlayCommand
+{
+    public static int Run(PlayOptions options)
+    {
+        using var data = DataFolder.Claim(options.DataPath);
+        using var network = new SystemNetwork();
+        var resources = new Resources(Resources.ShippedFolder);
+        var jobs = new ThreadPoolJobs();
+
+        // The first picture takes long to parse, so it is begun while the window opens.
+        var icon = jobs.Run(() => resources.Sprite("art/icons/coin")!.Render(128, 128));
+        using var window = Window.Open("Yelvane", options.Size, options.Software);
+        using var world = new World(new Platform
+        {
+            Clock = TimeProvider.System,
+            Random = new Random(),
+            Storage = data.StorageFor(options.Server),
+            Preferences = data.Preferences,
+            Resources = resources,
+            Network = network,
+            Jobs = jobs,
+            Device = new DesktopDevice(data.DeviceId, window),
+            LogFile = data.Log,
+            Console = Console.Out,
+        });
+
+        data.Log.WriteLine($"Drawing with {(window.UsesOpenGl ? "OpenGL" : "plain pixels")}.");
+        world.Renderer.Viewport = window.Viewport;
+        world.Start(GameApplication.Create(options.Server?.GetLeftPart(UriPartial.Authority) ?? "http://127.0.0.1:8080"));
+        window.SetIcon(icon.Result);
+        new FrameLoop(window, world).Run();
+        return 0;
+    }
+}

@@ -1,0 +1,3 @@
+using Yelvane.Desktop;
+
+return CommandLine.Run(args);

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Yelvane.Desktop;
+
+/// <summary>Feeds the window's events to a world, and steps and draws it at its frame rate.</summary>
+internal sealed unsafe class FrameLoop(Window window, World world)
+{
+    private volatile bool _isClosing;
+
+    public void Run()
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        var clock = Stopwatch.StartNew();
+        var (previous, due) = (TimeSpan.Zero, TimeSpan.Zero);
+        while (!_isClosing && !world.QuitRequested)
+        {
+            SDL_Event next;
+            while (SDL_PollEvent(&next))
+                Handle(next);
+
+            var now = clock.Elapsed;
+            world.Step(now - previous);
+            previous = now;
+            if (!world.IsPaused)
+                window.Present(world.Renderer);
+
+            // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered.
+            due += TimeSpan.FromSeconds(1.0 / world.TargetFrameRate);
+            var early = due - clock.Elapsed;
+            if (early > TimeSpan.Zero)
+                SDL_DelayNS((ulong)early.TotalNanoseconds);
+            else
+                due -= early;
+        }
+    }
+
+    private void Close(PosixSignalContext signal) => _isClosing = signal.Cancel = true;
+
+    private void Handle(in SDL_Event e)
+    {
+        var input = world.Input;
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                _isClosing = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                world.SetPaused(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                world.SetPaused(false);
+                break;
+            case SDL_EventType.SDL_EVENT_LOW_MEMORY:
+                world.ReportLowMemory();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.Press(window.MouseToCanvas(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                input.Release(window.MouseToCanvas(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                input.Move(window.MouseToCanvas(e.motion.x, e.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                input.TurnWheel(e.wheel.y);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                input.Press(window.FingerToCanvas(e.tfinger.x, e.tfinger.y), (long)e.tfinger.fingerID);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                input.Move(window.FingerToCanvas(e.tfinger.x, e.tfinger.y), (long)e.tfinger.fingerID);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_UP or SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                input.Release(window.FingerToCanvas(e.tfinger.x, e.tfinger.y), (long)e.tfinger.fingerID);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
+                input.PressEscape();
+                break;
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using SDL;
+using static SDL.SDL3;
+
+namespace Yelvane.Desktop;
+
+/// <summary>The native window, drawn through OpenGL where that works and as plain pixels where it does not.</summary>
+internal sealed unsafe class Window : IDisposable
+{
+    public const int ShortestSide = 180;
+    public const int LongestSide = 8192;
+
+    private const float ShareOfDisplayHeight = 0.9f;
+    private const SDL_WindowFlags Flags =
+        SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    private readonly SDL_Window* _handle;
+    private readonly SDL_GLContextState* _gl;
+    private readonly Surface _surface;
+
+    private Window(SDL_Window* handle, SDL_GLContextState* gl, Surface surface)
+    {
+        _handle = handle;
+        _gl = gl;
+        _surface = surface;
+        SDL_SetWindowMinimumSize(handle, ShortestSide, ShortestSide);
+        SDL_ShowWindow(handle);
+    }
+
+    public bool UsesOpenGl => _gl is not null;
+
+    /// <summary>In pixels, which on a dense screen outnumber the points that the mouse moves in.</summary>
+    public Viewport Viewport
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_handle, &width, &height);
+            return new Viewport(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    public static Window Open(string title, (int Width, int Height)? size, bool software)
+    {
+        StartVideo();
+        var (width, height) = size ?? SizeForDisplay();
+        return (software ? null : WithOpenGl(title, width, height)) ?? WithPlainPixels(title, width, height);
+    }
+
+    public Vector2 MouseToCanvas(float x, float y) => Viewport.ToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(_handle));
+
+    /// <summary>Fingers are reported as fractions of the window.</summary>
+    public Vector2 FingerToCanvas(float x, float y) => Viewport.ToCanvas(new Vector2(x * Viewport.Width, y * Viewport.Height));
+
+    public void SetIcon(Screenshot icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+        {
+            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, icon.Width * 4);
+            SDL_SetWindowIcon(_handle, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    public void Present(Renderer renderer)
+    {
+        var (width, height) = Viewport;
+        _surface.Resize(width, height);
+        renderer.Draw(_surface);
+        if (UsesOpenGl)
+            SDL_GL_SwapWindow(_handle);
+        else
+            CopyPixelsToScreen();
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        if (UsesOpenGl)
+            SDL_GL_DestroyContext(_gl);
+        SDL_DestroyWindow(_handle);
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+
+        // Probing for a compositor that is not there makes its library complain on the terminal.
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+
+        // With no display SDL falls back to drivers that show nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy")
+            throw new StartupException("There is no display to open a window on.");
+    }
+
+    private static (int Width, int Height) SizeForDisplay()
+    {
+        SDL_Rect usable;
+        var height = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable) ? usable.h * ShareOfDisplayHeight : 960;
+        return ((int)(height * World.CanvasSize.X / World.CanvasSize.Y), (int)height);
+    }
+
+    private static Window? WithOpenGl(string title, int width, int height)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, Surface.StencilBits);
+        var handle = SDL_CreateWindow(title, width, height, Flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (handle is null)
+            return null;
+
+        var gl = SDL_GL_CreateContext(handle);
+        if (gl is not null && Surface.OnOpenGl(name => SDL_GL_GetProcAddress(name)) is { } surface)
+        {
+            SDL_GL_SetSwapInterval(1);
+            return new Window(handle, gl, surface);
+        }
+
+        if (gl is not null)
+            SDL_GL_DestroyContext(gl);
+        SDL_DestroyWindow(handle);
+        return null;
+    }
+
+    private static Window WithPlainPixels(string title, int width, int height)
+    {
+        // Otherwise SDL would show the pixels through OpenGL after all.
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+        var handle = SDL_CreateWindow(title, width, height, Flags);
+        return handle is not null
+            ? new Window(handle, null, Surface.InMemory())
+            : throw new StartupException($"The window cannot be opened: {SDL_GetError()}");
+    }
+
+    private void CopyPixelsToScreen()
+    {
+        var frame = SDL_CreateSurfaceFrom(
+            _surface.Width, _surface.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _surface.Pixels, _surface.Width * 4);
+        SDL_BlitSurface(frame, null, SDL_GetWindowSurface(_handle), null);
+        SDL_DestroySurface(frame);
+        SDL_UpdateWindowSurface(_handle);
+    }
+}

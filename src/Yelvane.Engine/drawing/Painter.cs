@@ -1,0 +1,178 @@
+using SkiaSharp;
+
+namespace Yelvane.Engine;
+
+/// <summary>What a graphic draws with. It works in the node's coordinates and applies the graphic's colour.</summary>
+public sealed class Painter : IDisposable
+{
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
+
+    private readonly SKPaint _paint = new();
+    private readonly SKPaint _shapePaint = new() { IsAntialias = true };
+    private readonly SKRoundRect _roundRect = new();
+    private readonly ColorFilters _filters = new();
+    private readonly RasterCache _rasters;
+    private SKCanvas _canvas = null!;
+    private float _pixelsPerUnit;
+    private Matrix3x2 _matrix;
+    private Rect _clip;
+    private Color _color;
+    private bool _isStill;
+
+    internal Painter(RasterCache rasters) => _rasters = rasters;
+
+    public void Fill(Rect rect, float cornerRadius = 0)
+    {
+        SetMatrix(_matrix);
+        _shapePaint.Color = _color.ToSkia();
+        _canvas.DrawRoundRect(ToSkia(rect), cornerRadius, cornerRadius, _shapePaint);
+    }
+
+    public void Draw(Sprite sprite, Rect rect)
+    {
+        if (sprite.Slices == default)
+            DrawWhole(sprite, rect, _matrix, _isStill);
+        else
+            DrawSliced(sprite, rect);
+    }
+
+    /// <summary>Draws one of many moving copies of a sprite, with a transform and an opacity of its own.</summary>
+    public void Draw(Sprite sprite, Vector2 size, in Matrix3x2 placement, float opacity)
+    {
+        _paint.Color = SKColors.White.WithAlpha(ToByte(_color.A * opacity));
+        DrawWhole(sprite, Rect.Around(Vector2.Zero, size), placement * _matrix, isStill: false);
+    }
+
+    /// <summary>Draws the part of a sprite that a clock's hand has swept from twelve, a full turn being 1.</summary>
+    public void DrawSector(Sprite sprite, Rect rect, float fraction)
+    {
+        // The sector is cut as two half-planes, since a clip path would have to be rebuilt at every change.
+        var reach = rect.Size.Length();
+        for (var half = 0; half < 2 && fraction > half * 0.5f; half++)
+        {
+            var sweep = Math.Min(fraction - (half * 0.5f), 0.5f) * 360;
+            _canvas.Save();
+            SetMatrix(Matrix3x2.CreateTranslation(rect.Centre) * _matrix);
+            _canvas.RotateDegrees(half * -180);
+            _canvas.ClipRect(new SKRect(0, -reach, reach, reach));
+            _canvas.RotateDegrees(180 - sweep);
+            _canvas.ClipRect(new SKRect(0, -reach, reach, reach), antialias: sweep < 180);
+            Draw(sprite, rect);
+            _canvas.Restore();
+        }
+    }
+
+    public void Dispose()
+    {
+        _paint.Dispose();
+        _shapePaint.Dispose();
+        _roundRect.Dispose();
+        _filters.Dispose();
+    }
+
+    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit) => (_canvas, _pixelsPerUnit) = (canvas, pixelsPerUnit);
+
+    internal void Paint(Graphic graphic, in Matrix3x2 matrix, Rect clip, float opacity)
+    {
+        _color = graphic.Color with { A = graphic.Color.A * graphic.Alpha * opacity };
+        if (ToByte(_color.A) == 0)
+            return;
+
+        (_matrix, _clip) = (matrix, clip);
+        _isStill = graphic.NoteSizeOnScreen(graphic.Node.Size * ScaleOf(matrix));
+        _paint.Color = SKColors.White.WithAlpha(ToByte(_color.A));
+        _paint.ColorFilter = _filters.For(graphic.Color, graphic.Grey);
+        graphic.Draw(this);
+    }
+
+    internal void PushClip(Rect rect, float cornerRadius, in Matrix3x2 matrix)
+    {
+        _canvas.Save();
+        SetMatrix(matrix);
+        if (cornerRadius > 0)
+            _canvas.ClipRoundRect(RoundRect(rect, cornerRadius), antialias: true);
+        else
+            _canvas.ClipRect(ToSkia(rect));
+    }
+
+    internal void PopClip() => _canvas.Restore();
+
+    private static byte ToByte(float fraction) => (byte)MathF.Round(Math.Clamp(fraction, 0, 1) * 255);
+
+    private static SKRect ToSkia(Rect rect) => new(rect.Min.X, rect.Min.Y, rect.Max.X, rect.Max.Y);
+
+    private static Vector2 ScaleOf(in Matrix3x2 m) => new(float.Hypot(m.M11, m.M12), float.Hypot(m.M21, m.M22));
+
+    private static bool IsUpright(in Matrix3x2 m) => m is { M11: > 0, M12: 0, M21: 0, M22: < 0 };
+
+    /// <summary>Maps a space with y down from the rectangle's top left, and with the given units, onto the screen.</summary>
+    private static Matrix3x2 FromTopLeft(Rect rect, Vector2 unit, in Matrix3x2 matrix) =>
+        new Matrix3x2(unit.X, 0, 0, -unit.Y, rect.Min.X, rect.Max.Y) * matrix;
+
+    private SKRoundRect RoundRect(Rect rect, float radius)
+    {
+        _roundRect.SetRect(ToSkia(rect), radius, radius);
+        return _roundRect;
+    }
+
+    private void SetMatrix(in Matrix3x2 m) => _canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+
+    private void DrawWhole(Sprite sprite, Rect rect, in Matrix3x2 matrix, bool isStill)
+    {
+        var bounds = rect.Transformed(matrix);
+        var wanted = rect.Size * ScaleOf(matrix);
+        if (Pixels(sprite, bounds, wanted, rect.Size * _pixelsPerUnit, isStill) is not { } image)
+            return;
+
+        var size = new Vector2(image.Width, image.Height);
+        if (isStill && IsUpright(matrix) && size == Vector2.Round(wanted))
+        {
+            // Whole pixels make this a plain copy: the sharpest way to draw, and by far the fastest.
+            SetMatrix(Matrix3x2.CreateTranslation(Vector2.Round(bounds.Min)));
+            _canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, _paint);
+        }
+        else
+        {
+            SetMatrix(FromTopLeft(rect, rect.Size / size, matrix));
+            _canvas.DrawImage(image, 0, 0, wanted.X * 2 < size.X ? Shrunk : Smooth, _paint);
+        }
+    }
+
+    private void DrawSliced(Sprite sprite, Rect rect)
+    {
+        var slices = sprite.Slices;
+        var natural = sprite.Size * (slices.Total.Y == 0 ? rect.Height / sprite.Size.Y : 1);
+        var bounds = rect.Transformed(_matrix);
+        var wanted = natural * ScaleOf(_matrix);
+        if (Pixels(sprite, bounds, wanted, natural * _pixelsPerUnit, _isStill) is not { } image)
+            return;
+
+        var size = new Vector2(image.Width, image.Height);
+        var density = size / sprite.Size;
+        var centre = new SKRectI(
+            (int)MathF.Ceiling(slices.Left * density.X),
+            (int)MathF.Ceiling(slices.Top * density.Y),
+            image.Width - (int)MathF.Ceiling(slices.Right * density.X),
+            image.Height - (int)MathF.Ceiling(slices.Bottom * density.Y));
+
+        if (IsUpright(_matrix) && size == Vector2.Round(wanted))
+        {
+            _canvas.ResetMatrix();
+            var corner = Vector2.Round(bounds.Min);
+            var target = new Rect(corner, corner + Vector2.Round(bounds.Size));
+            _canvas.DrawImageNinePatch(image, centre, ToSkia(target), SKFilterMode.Nearest, _paint);
+        }
+        else
+        {
+            var unit = natural / size;
+            SetMatrix(FromTopLeft(rect, unit, _matrix));
+            _canvas.DrawImageNinePatch(image, centre, ToSkia(new Rect(Vector2.Zero, rect.Size / unit)), SKFilterMode.Linear, _paint);
+        }
+    }
+
+    private SKImage? Pixels(Sprite sprite, Rect bounds, Vector2 wanted, Vector2 unscaled, bool isStill) =>
+        sprite.IsUnloaded || !bounds.Overlaps(_clip) || !(wanted is { X: >= 0.5f, Y: >= 0.5f })
+            ? null
+            : _rasters.Get(sprite, wanted, unscaled, isStill);
+}

@@ -1,0 +1,177 @@
+using SkiaSharp;
+
+namespace Yelvane.Engine;
+
+/// <summary>Keeps sprites as pixels at the sizes they are drawn at.</summary>
+/// <remarks>
+/// A frame makes do with the nearest size there is while a worker draws a better one. Only a sprite that has no pixels
+/// at all is rasterised on the spot.
+/// </remarks>
+internal sealed class RasterCache(IJobs jobs) : IDisposable
+{
+    private const int LongestSide = 4096;
+    private const int FramesBetweenSweeps = 30;
+    private const int IdleFramesAllowed = 1200;
+    private const float BlurryBelow = 0.75f;
+    private const float GrowthHeadroom = 1.3f;
+
+    private readonly Dictionary<Sprite, Entry> _entries = [];
+    private long _frame;
+
+    /// <summary>When set, every sprite is rasterised at its exact size at once, as a screenshot needs.</summary>
+    public bool Exact { get; set; }
+
+    /// <param name="wanted">The size on screen, in pixels.</param>
+    /// <param name="unscaled">The size it would have if no node were scaled, where an animation is likely to end.</param>
+    /// <param name="isStill">Whether the size has stopped changing, so that exact pixels are worth making.</param>
+    public SKImage? Get(Sprite sprite, Vector2 wanted, Vector2 unscaled, bool isStill)
+    {
+        var entry = EntryOf(sprite);
+        entry.CollectFinishedWork(_frame, wait: Exact);
+        if (entry.IsBroken)
+            return null;
+
+        var size = ToPixels(wanted);
+        var best = entry.Nearest(size);
+        if (best is null || (Exact && best.Size != size))
+            best = entry.RasteriseNow(sprite, Exact || isStill ? size : FirstSize(wanted, unscaled));
+        else if (isStill && best.Size != size)
+            Request(sprite, entry, size);
+        else if (best.Size.Width < size.Width * BlurryBelow)
+            Request(sprite, entry, ToPixels(wanted * GrowthHeadroom));
+
+        best?.LastUsed = _frame;
+        return best?.Image;
+    }
+
+    /// <summary>Rasterises a sprite on a worker, and from then on always keeps one size of it.</summary>
+    public Task Prepare(Sprite sprite, Vector2 size)
+    {
+        var entry = EntryOf(sprite);
+        entry.IsKept = true;
+        if (entry.Rasters.Count == 0)
+            Request(sprite, entry, ToPixels(size));
+        return entry.Work ?? Task.CompletedTask;
+    }
+
+    public void EndFrame()
+    {
+        if (++_frame % FramesBetweenSweeps != 0)
+            return;
+
+        foreach (var (sprite, entry) in _entries)
+        {
+            entry.CollectFinishedWork(_frame, wait: false);
+            if (sprite.IsUnloaded)
+                entry.Drop(unusedSince: long.MaxValue, spare: 0);
+            else
+                entry.Drop(unusedSince: _frame - IdleFramesAllowed, spare: entry.IsKept ? 1 : 0);
+
+            if (entry is { Rasters.Count: 0, Work: null } && (sprite.IsUnloaded || !entry.IsBroken))
+                _entries.Remove(sprite);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+            entry.Drop(unusedSince: long.MaxValue, spare: 0);
+        _entries.Clear();
+    }
+
+    private static SKSizeI FirstSize(Vector2 wanted, Vector2 unscaled)
+    {
+        const float ModestArea = 1_000_000;
+        return ToPixels(unscaled.X * unscaled.Y < ModestArea ? Vector2.Max(wanted, unscaled) : wanted);
+    }
+
+    private static SKSizeI ToPixels(Vector2 size)
+    {
+        size *= Math.Min(1, LongestSide / Math.Max(size.X, size.Y));
+        return new SKSizeI(Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
+    }
+
+    private Entry EntryOf(Sprite sprite)
+    {
+        if (!_entries.TryGetValue(sprite, out var entry))
+            _entries[sprite] = entry = new Entry();
+        return entry;
+    }
+
+    private void Request(Sprite sprite, Entry entry, SKSizeI size) => entry.Work ??= StartWork(sprite, size);
+
+    private Task<SKImage> StartWork(Sprite sprite, SKSizeI size) => jobs.Run(() => sprite.Rasterise(size.Width, size.Height));
+
+    private sealed class Raster(SKImage image)
+    {
+        public SKImage Image => image;
+
+        public SKSizeI Size { get; } = new(image.Width, image.Height);
+
+        public long LastUsed { get; set; }
+    }
+
+    private sealed class Entry
+    {
+        public List<Raster> Rasters { get; } = [];
+
+        public Task<SKImage>? Work { get; set; }
+
+        public bool IsKept { get; set; }
+
+        /// <summary>Painting threw, which has been logged; it is not tried again.</summary>
+        public bool IsBroken { get; private set; }
+
+        public Raster? Nearest(SKSizeI size)
+        {
+            Raster? nearest = null;
+            var leastMisfit = int.MaxValue;
+            foreach (var raster in Rasters)
+            {
+                var misfit = Misfit(raster.Size.Width - size.Width) + Misfit(raster.Size.Height - size.Height);
+                if (misfit < leastMisfit)
+                    (nearest, leastMisfit) = (raster, misfit);
+            }
+            return nearest;
+
+            // Shrinking pixels looks better than stretching them.
+            static int Misfit(int excess) => excess >= 0 ? excess : -3 * excess;
+        }
+
+        public Raster? RasteriseNow(Sprite sprite, SKSizeI size) => Adopt(() => sprite.Rasterise(size.Width, size.Height));
+
+        public void CollectFinishedWork(long frame, bool wait)
+        {
+            if (Work is null || !(wait || Work.IsCompleted))
+                return;
+            Adopt(Work.GetAwaiter().GetResult)?.LastUsed = frame;
+            Work = null;
+        }
+
+        public void Drop(long unusedSince, int spare)
+        {
+            for (var i = 0; i < Rasters.Count && Rasters.Count > spare; i++)
+            {
+                if (Rasters[i].LastUsed >= unusedSince)
+                    continue;
+                Rasters[i].Image.Dispose();
+                Rasters.RemoveAt(i--);
+            }
+        }
+
+        private Raster? Adopt(Func<SKImage> rasterise)
+        {
+            try
+            {
+                Rasters.Add(new Raster(rasterise()));
+                return Rasters[^1];
+            }
+            catch (Exception exception)
+            {
+                IsBroken = true;
+                Log.Exception(exception);
+                return null;
+            }
+        }
+    }
+}

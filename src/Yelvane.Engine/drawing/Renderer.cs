@@ -1,0 +1,105 @@
+using SkiaSharp;
+
+namespace Yelvane.Engine;
+
+/// <summary>Draws a world's canvases in order, leaving out what is inactive, clear or off screen.</summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly World _world;
+    private readonly RasterCache _rasters;
+    private readonly Painter _painter;
+
+    internal Renderer(World world)
+    {
+        _world = world;
+        _rasters = new RasterCache(world.Platform.Jobs);
+        _painter = new Painter(_rasters);
+    }
+
+    /// <summary>What fills the window around the canvas.</summary>
+    public Color Backdrop { get; set; } = new(0, 0, 0);
+
+    /// <summary>The size that frames are drawn at. While it is empty, there is no window to prepare sprites for.</summary>
+    public Viewport Viewport { get; set; }
+
+    public void Draw(Surface surface)
+    {
+        Viewport = new Viewport(surface.Width, surface.Height);
+        Draw(surface.Canvas, Viewport);
+        surface.Flush();
+    }
+
+    /// <summary>The present frame, with every picture at its sharpest.</summary>
+    public Screenshot Screenshot(int width, int height)
+    {
+        _rasters.Exact = true;
+        var screenshot = Engine.Screenshot.Take(width, height, canvas => Draw(canvas, new Viewport(width, height)));
+        _rasters.Exact = false;
+        return screenshot;
+    }
+
+    /// <summary>Rasterises sprites on workers, at a multiple of their natural size, ahead of their first use.</summary>
+    public IWaitable Prepare(IEnumerable<Sprite> sprites, float scale = 1)
+    {
+        var density = Viewport.PixelsPerUnit * scale;
+        var work = Task.WhenAll(density > 0 ? [.. sprites.Select(sprite => _rasters.Prepare(sprite, sprite.Size * density))] : []);
+        return Wait.Until(() => work.IsCompleted);
+    }
+
+    public void Dispose()
+    {
+        _painter.Dispose();
+        _rasters.Dispose();
+    }
+
+    private void Draw(SKCanvas target, Viewport viewport)
+    {
+        using var scope = _world.Enter();
+        var toPixels = viewport.CanvasToPixels;
+        var whole = Rect.Around(Vector2.Zero, World.CanvasSize);
+        target.Clear(Backdrop.ToSkia());
+        _painter.BeginFrame(target, viewport.PixelsPerUnit);
+        _painter.PushClip(whole, 0, toPixels);
+        foreach (var canvas in _world.Canvases)
+        {
+            if (canvas is { IsRunning: true, Node.Parent: { } parent })
+                Draw(canvas.Node, parent.WorldMatrix * toPixels, whole.Transformed(toPixels), InheritedOpacity(parent));
+        }
+        _painter.PopClip();
+        _rasters.EndFrame();
+    }
+
+    private static float InheritedOpacity(Node? node) => node is null ? 1 : node.Opacity * InheritedOpacity(node.Parent);
+
+    private void Draw(Node node, in Matrix3x2 parentMatrix, Rect clip, float opacity)
+    {
+        opacity *= node.Opacity;
+        if (opacity <= 0)
+            return;
+
+        var matrix = node.LocalMatrix * parentMatrix;
+        var mask = node.Find<Mask>();
+        if (mask is not null)
+        {
+            var bounds = node.Rect.Transformed(matrix);
+            if (!bounds.Overlaps(clip))
+                return;
+            clip = clip.Intersect(bounds);
+            _painter.PushClip(node.Rect, mask.CornerRadius, matrix);
+        }
+
+        foreach (var component in node.ComponentSpan)
+        {
+            if (component.IsRunning && component is Graphic graphic)
+                _painter.Paint(graphic, matrix, clip, opacity);
+        }
+        foreach (var child in node.ChildSpan)
+        {
+            if (child.Active && !Canvas.IsOn(child))
+                Draw(child, matrix, clip, opacity);
+        }
+
+        if (mask is not null)
+            _painter.PopClip();
+    }
+}

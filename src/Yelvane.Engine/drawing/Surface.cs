@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace Yelvane.Engine;
+
+/// <summary>Where frames are drawn: plain pixels in memory, or the window's OpenGL framebuffer.</summary>
+public sealed class Surface : IDisposable
+{
+    public const int StencilBits = 8;
+
+    private const uint GlRgba8 = 0x8058;
+
+    private readonly GRContext? _gpu;
+    private SKSurface? _surface;
+
+    private Surface(GRContext? gpu) => _gpu = gpu;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>The first of the blue-green-red-alpha pixels of a plain surface; rows are packed.</summary>
+    public nint Pixels { get; private set; }
+
+    internal SKCanvas Canvas => _surface?.Canvas ?? throw new InvalidOperationException("The surface has no size yet.");
+
+    public static Surface InMemory() => new(null);
+
+    /// <summary>Draws through the current OpenGL context; null when that context will not do.</summary>
+    public static Surface? OnOpenGl(Func<string, nint> findFunction)
+    {
+        // Under GLX the loader hands out EGL functions that crash when called.
+        using var functions = GRGlInterface.Create(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name));
+        return functions is not null && GRContext.CreateGl(functions) is { } gpu ? new Surface(gpu) : null;
+    }
+
+    public void Resize(int width, int height)
+    {
+        if ((width, height) == (Width, Height))
+            return;
+
+        (Width, Height) = (width, height);
+        _surface?.Dispose();
+        if (_gpu is null)
+        {
+            _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+            using var pixels = _surface.PeekPixels();
+            Pixels = pixels.GetPixels();
+        }
+        else
+        {
+            using var target = new GRBackendRenderTarget(width, height, 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+            _surface = SKSurface.Create(_gpu, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        }
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _gpu?.Dispose();
+    }
+
+    internal void Flush() => _gpu?.Flush();
+}

@@ -1,0 +1,28 @@
+using SkiaSharp;
+
+namespace Yelvane.Engine;
+
+/// <summary>The typefaces built into the engine.</summary>
+internal static class Fonts
+{
+    /// <summary>The height of a capital, as a fraction of the type size.</summary>
+    public const float CapHeight = 0.711f;
+
+    private static readonly SKTypeface Heavy = Load("Roboto-Black");
+    private static readonly SKTypeface Bold = Load("Roboto-Bold");
+
+    /// <summary>A font whose measures scale exactly with its size.</summary>
+    public static SKFont Create(Typeface typeface, float size) => new(typeface == Typeface.Heavy ? Heavy : Bold, size)
+    {
+        Hinting = SKFontHinting.None,
+        LinearMetrics = true,
+        Subpixel = true,
+    };
+
+    private static SKTypeface Load(string name)
+    {
+        using var file = typeof(Fonts).Assembly.GetManifestResourceStream(name);
+        using var data = SKData.Create(file);
+        return SKTypeface.FromData(data);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Text.RegularExpressions;
+
+namespace Yelvane.Engine;
+
+/// <summary>A stretch of text in one colour and size, which is a word or part of one, a space or a line break.</summary>
+internal readonly record struct TextPiece(string Text, Color? Color, float Scale)
+{
+    public bool IsSpace => Text == " ";
+
+    public bool IsBreak => Text == "\n";
+}
+
+/// <summary>Reads the tags color=#rrggbb, size=N% and br. Anything else in angle brackets is ordinary text.</summary>
+internal static partial class RichText
+{
+    public static List<TextPiece> Parse(string text)
+    {
+        List<TextPiece> pieces = [];
+        Color? color = null;
+        var scale = 1f;
+        foreach (var match in Token().EnumerateMatches(text))
+        {
+            var token = text.AsSpan(match.Index, match.Length);
+            if (token is "</color>")
+                color = null;
+            else if (token is "</size>")
+                scale = 1;
+            else if (token.StartsWith("<color=") && Color.TryParse(token["<color=".Length..^1], out var parsed))
+                color = parsed;
+            else if (token.StartsWith("<size=") && token.EndsWith("%>") && int.TryParse(token["<size=".Length..^2], out var percent))
+                scale = percent / 100f;
+            else
+                pieces.Add(new TextPiece(token is "<br>" ? "\n" : token.ToString(), color, scale));
+        }
+        return pieces;
+    }
+
+    [GeneratedRegex(@"<[^<> \n]*>|[ \n<]|[^ \n<]+")]
+    private static partial Regex Token();
+}

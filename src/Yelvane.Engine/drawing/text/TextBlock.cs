@@ -1,0 +1,116 @@
+using SkiaSharp;
+
+namespace Yelvane.Engine;
+
+/// <summary>Text broken into lines and shrunk to fit a box.</summary>
+internal sealed class TextBlock
+{
+    private const float LineHeight = 1.2f;
+    private const float SmallestFit = 0.3f;
+    private const float ShrinkStep = 0.94f;
+    private const float MeasuringSize = 64;
+
+    private readonly List<TextPiece> _pieces;
+    private readonly float[] _widths;
+    private readonly List<Line> _lines = [];
+    private readonly TextStyle _style;
+
+    /// <param name="box">The room there is; either side may be infinite.</param>
+    public TextBlock(string text, TextStyle style, float typeSize, Vector2 box, bool wraps)
+    {
+        _style = style;
+        _pieces = RichText.Parse(text);
+        _widths = new float[_pieces.Count];
+        using var font = Fonts.Create(style.Typeface, MeasuringSize);
+        for (var i = 0; i < _widths.Length; i++)
+            _widths[i] = font.MeasureText(_pieces[i].Text) * _pieces[i].Scale / MeasuringSize;
+
+        for (TypeSize = typeSize; ; TypeSize *= ShrinkStep)
+        {
+            BreakLines(wraps ? (box.X / TypeSize) - (2 * style.Outline) : float.PositiveInfinity);
+            Overflows = Size.X > box.X + 0.5f || Size.Y > box.Y + 0.5f;
+            if (!Overflows || TypeSize * ShrinkStep <= typeSize * SmallestFit)
+                break;
+        }
+    }
+
+    public float TypeSize { get; }
+
+    public Vector2 Size { get; private set; }
+
+    /// <summary>The text does not fit even at the smallest size allowed.</summary>
+    public bool Overflows { get; }
+
+    /// <summary>Room around <see cref="Size"/> in the sprite, for outlines, shadows and accents.</summary>
+    private float Margin => MathF.Ceiling(TypeSize * (0.1f + _style.Outline + _style.Shadow));
+
+    /// <param name="alignment">Where shorter lines sit: 0 is left, 1 is right.</param>
+    public Sprite ToSprite(float alignment) => Sprite.Painted("text", Size + new Vector2(2 * Margin), canvas =>
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = _style.Ink.ToSkia(), StrokeJoin = SKStrokeJoin.Round };
+        paint.Style = _style.Outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
+        paint.StrokeWidth = 2 * _style.Outline * TypeSize;
+        if (_style.Shadow > 0)
+            Paint(canvas, paint, alignment, _style.Shadow * TypeSize, isFace: false);
+        if (_style.Outline > 0)
+            Paint(canvas, paint, alignment, 0, isFace: false);
+        paint.Style = SKPaintStyle.Fill;
+        Paint(canvas, paint, alignment, 0, isFace: true);
+    });
+
+    private void Paint(SKCanvas canvas, SKPaint paint, float alignment, float drop, bool isFace)
+    {
+        using var font = Fonts.Create(_style.Typeface, TypeSize);
+        var top = Margin + drop;
+        foreach (var line in _lines)
+        {
+            var x = Margin + (_style.Outline * TypeSize) + ((Size.X - WidthOf(line)) * alignment);
+            var baseline = top + (line.Scale * TypeSize * (LineHeight + Fonts.CapHeight) / 2);
+            for (var i = line.Start; i < line.End; i++)
+            {
+                font.Size = TypeSize * _pieces[i].Scale;
+                if (isFace)
+                    paint.Color = (_pieces[i].Color ?? _style.Fill).ToSkia();
+                canvas.DrawText(_pieces[i].Text, x, baseline, SKTextAlign.Left, font, paint);
+                x += _widths[i] * TypeSize;
+            }
+            top += line.Scale * TypeSize * LineHeight;
+        }
+    }
+
+    private float WidthOf(Line line) => (line.Width + (2 * _style.Outline)) * TypeSize;
+
+    private void BreakLines(float room)
+    {
+        _lines.Clear();
+        Size = Vector2.Zero;
+        var (start, lastSpace, width) = (0, -1, 0f);
+        for (var i = 0; i < _pieces.Count; i++)
+        {
+            width += _widths[i];
+            if (_pieces[i].IsSpace)
+            {
+                lastSpace = i;
+            }
+            else if (_pieces[i].IsBreak || (width > room && lastSpace > start))
+            {
+                i = _pieces[i].IsBreak ? i : lastSpace;
+                AddLine(start, i);
+                (start, width) = (i + 1, 0);
+            }
+        }
+        AddLine(start, _pieces.Count);
+    }
+
+    private void AddLine(int start, int end)
+    {
+        var line = new Line(start, end, 0, start == end ? 1 : 0);
+        for (var i = start; i < end; i++)
+            line = line with { Width = line.Width + _widths[i], Scale = Math.Max(line.Scale, _pieces[i].Scale) };
+        _lines.Add(line);
+        Size = new Vector2(Math.Max(Size.X, WidthOf(line)), Size.Y + (line.Scale * TypeSize * LineHeight));
+    }
+
+    /// <summary>A run of pieces, with its width in type sizes and the scale of its largest piece.</summary>
+    private readonly record struct Line(int Start, int End, float Width, float Scale);
+}

@@ -1,0 +1,153 @@
+namespace Yelvane.Engine;
+
+/// <summary>Loads and unloads a world's scenes, and finds active objects in them.</summary>
+/// <remarks>Searches go depth first through the scenes in order of loading, and through the survivors last.</remarks>
+public sealed class SceneManager(World world)
+{
+    private readonly Dictionary<string, SceneTemplate> _templates = [];
+    private readonly List<Scene> _loaded = [];
+    private readonly List<SceneChange> _changes = [];
+
+    public Signal<(Scene Scene, LoadMode Mode)> SceneLoaded { get; } = new();
+
+    public Signal<Scene> ActiveSceneChanged { get; } = new();
+
+    /// <summary>Holds the objects that outlive scene loads.</summary>
+    public Scene Survivors { get; } = new("Survivors", world);
+
+    public IReadOnlyList<Scene> Loaded => _loaded;
+
+    /// <summary>The scene that the player is in; <see cref="Survivors"/> while there is none.</summary>
+    public Scene Active
+    {
+        get => field is { IsLoaded: true } ? field : _loaded.FirstOrDefault() ?? Survivors;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            ActiveSceneChanged.Invoke(value);
+        }
+    }
+
+    /// <summary>Replaces every loaded scene before the next frame. Additive loads asked for earlier never happen.</summary>
+    public SceneChange Load(string name)
+    {
+        _changes.Clear();
+        return Queue(() => LoadNow(name));
+    }
+
+    /// <summary>Loads a scene beside the others before the next frame, without making it the active one.</summary>
+    public SceneChange LoadAdditive(string name) => Queue(() => Open(name, LoadMode.Additive));
+
+    public SceneChange Unload(Scene scene) => Queue(() => Close(scene));
+
+    public Scene? FindScene(string name)
+    {
+        foreach (var scene in _loaded)
+        {
+            if (scene.Name == name)
+                return scene;
+        }
+        return null;
+    }
+
+    public bool IsLoaded(string name) => FindScene(name) is not null;
+
+    /// <summary>The scene that holds a node; null for a dormant or destroyed one.</summary>
+    public Scene? SceneOf(Node node) => _loaded.Append(Survivors).FirstOrDefault(scene => node.IsWithin(scene.Root));
+
+    /// <summary>The first active object with a name, or at the end of a path of names that may start at any depth.</summary>
+    public Node? Find(string path) => Search(static (node, wanted) => EndsWith(node, wanted), path);
+
+    public Node? FindByTag(string tag) => Search(static (node, wanted) => node.Tag == wanted, tag);
+
+    /// <summary>The first component of a type on an active object.</summary>
+    public T? Find<T>() where T : class => Search(static (node, _) => node.Find<T>() is not null, 0)?.Find<T>();
+
+    public List<Node> FindAllByTag(string tag) => [.. ActiveNodes().Where(node => node.Tag == tag)];
+
+    public IEnumerable<Node> ActiveNodes() =>
+        _loaded.Append(Survivors).SelectMany(scene => scene.Root.Subtree(includeInactive: false).Skip(1));
+
+    internal void Register(IEnumerable<SceneTemplate> templates)
+    {
+        foreach (var template in templates)
+            _templates.Add(template.Name, template);
+    }
+
+    internal void LoadNow(string name)
+    {
+        CloseAll();
+        Open(name, LoadMode.Single);
+    }
+
+    internal void ApplyChanges()
+    {
+        if (_changes.Count == 0)
+            return;
+        foreach (var change in _changes.ToArray())
+        {
+            if (_changes.Contains(change))
+                change.Advance();
+        }
+        _changes.RemoveAll(static change => change.IsDone);
+    }
+
+    internal void UnloadEverything()
+    {
+        CloseAll();
+
+        // Newest first: later objects lean on earlier ones while they shut down.
+        foreach (var survivor in Survivors.Roots.Reverse())
+            survivor.DestroyNow();
+    }
+
+    private static bool EndsWith(Node? node, ReadOnlySpan<char> path)
+    {
+        var slash = path.LastIndexOf('/');
+        return node?.Parent is not null
+            && path[(slash + 1)..].SequenceEqual(node.Name)
+            && (slash < 0 || EndsWith(node.Parent, path[..slash]));
+    }
+
+    private SceneChange Queue(Action apply)
+    {
+        _changes.Add(new SceneChange(apply));
+        return _changes[^1];
+    }
+
+    private void Open(string name, LoadMode mode)
+    {
+        var template = _templates.GetValueOrDefault(name) ?? throw new ArgumentException($"There is no scene \"{name}\".");
+        var roots = template.BuildRoots();
+        var scene = new Scene(name, world);
+        _loaded.Add(scene);
+        if (mode == LoadMode.Single)
+            Active = scene;
+        scene.Root.AddTogether(roots);
+        SceneLoaded.Invoke((scene, mode));
+    }
+
+    private void Close(Scene scene)
+    {
+        _loaded.Remove(scene);
+        scene.Root.DestroyNow();
+    }
+
+    private void CloseAll()
+    {
+        while (_loaded.Count > 0)
+            Close(_loaded[^1]);
+    }
+
+    private Node? Search<TState>(Func<Node, TState, bool> matches, TState state)
+    {
+        foreach (var scene in _loaded)
+        {
+            if (scene.Root.Search(matches, state) is { } found)
+                return found;
+        }
+        return Survivors.Root.Search(matches, state);
+    }
+}

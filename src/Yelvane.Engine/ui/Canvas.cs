@@ -1,0 +1,25 @@
+namespace Yelvane.Engine;
+
+/// <summary>Makes a subtree visible and touchable, as one layer. Higher orders lie on top; equal ones, later on top.</summary>
+/// <remarks>A canvas inside another leaves its parent's drawing order and masks, but still moves and fades with it.</remarks>
+public sealed class Canvas(int order = 0) : Component
+{
+    public int Order
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!IsCreated || IsDestroyed)
+                return;
+            Unregister();
+            Register();
+        }
+    } = order;
+
+    internal static bool IsOn(Node node) => node.Find<Canvas>() is { IsRunning: true };
+
+    private protected override void Register() => World.Canvases.Insert(World.Canvases.Count(other => other.Order <= Order), this);
+
+    private protected override void Unregister() => World.Canvases.Remove(this);
+}
