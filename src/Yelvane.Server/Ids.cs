@@ -1,0 +1,17 @@
+namespace Yelvane.Server;
+
+/// <summary>Account, public and session ids: 22 characters that are safe in an address and in a dotted key.</summary>
+public static class Ids
+{
+    public const string BotPrefix = "bot:";
+
+    private const int Length = 22;
+    private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789-_";
+
+    public static string NextId(this Random random) => random.GetString(Alphabet, Length);
+
+    public static string NextBotId(this Random random) => BotPrefix + random.GetString(Alphabet, Length - BotPrefix.Length);
+
+    public static bool IsValid([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] string? id) =>
+        id is { Length: Length } && id.All(Alphabet.Contains);
+}

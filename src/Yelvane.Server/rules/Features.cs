@@ -1,0 +1,10 @@
+namespace Yelvane.Server;
+
+/// <summary>The features that the game is played with. Their hooks run in this order.</summary>
+internal static class Features
+{
+    public static void Register(Rulebook rules)
+    {
+        AbTestRules.Register(rules);
+    }
+}

@@ -1,0 +1,95 @@
+namespace Yelvane.Server;
+
+/// <summary>Runs the rules, each action as one transaction that is committed before anybody hears of it.</summary>
+/// <param name="isOnline">Whether an account has a client connected.</param>
+public sealed class Referee(ServerSetup setup, Func<string, bool> isOnline)
+{
+    public const string RoundTripIntent = "modifyServerData";
+
+    public static readonly TimeSpan TickInterval = TimeSpan.FromSeconds(5);
+
+    public Outcome Start() => Run("start", realm => setup.Rules.Start?.Invoke(realm));
+
+    public Outcome Login(string accountId) => Act(accountId, "login", player => setup.Rules.Login?.Invoke(player));
+
+    public Outcome Tick(string accountId) => Act(accountId, "tick", player => setup.Rules.Tick?.Invoke(player));
+
+    /// <summary>Handles one game message from an account's client.</summary>
+    public Outcome Handle(string accountId, JsonObject message)
+    {
+        var intent = message["_int"]?.ToString() ?? "";
+        if (intent == RoundTripIntent)
+            return RoundTrip(accountId, message);
+
+        return Act(accountId, intent, player =>
+        {
+            Refusal.Unless(setup.Rules.Intents.TryGetValue(intent, out var handle), "there is no such intent");
+            handle(player, new Fields(new Fields(message).Get<JsonObject>("_pay") ?? message));
+        });
+    }
+
+    /// <summary>Does anything to an account's player, as a rule would.</summary>
+    public Outcome Act(string accountId, string name, Action<Player> action) => Run(name, realm => action(realm.Person(accountId)));
+
+    private Outcome RoundTrip(string accountId, JsonObject message)
+    {
+        var name = message["_pat"]?.ToString() ?? "";
+        JsonNode? result = null;
+        var outcome = Act(accountId, name, player => result = Grant(player, name, new Fields(message)));
+        var isGranted = outcome.Refusal is null;
+        if (isGranted)
+            outcome.Deliveries[0].Update["ctx"] = message["_idx"]?.DeepClone();
+
+        return outcome with
+        {
+            Reply = new JsonObject
+            {
+                ["_int"] = RoundTripIntent,
+                ["_res"] = isGranted,
+                ["_idx"] = message["_idx"]?.DeepClone(),
+                ["_ent"] = (message["_ent"] as JsonObject)?.DeepClone() ?? new JsonObject(),
+                ["_pat"] = name,
+                ["_pay"] = isGranted ? result : new JsonObject(),
+            },
+        };
+    }
+
+    private JsonNode? Grant(Player player, string name, Fields message)
+    {
+        Refusal.Unless(message.Text("_uid") == player.Row.Id, "it names another account");
+        Refusal.Unless(message.Text("_idx") is not null, "it has no id");
+        Refusal.Unless(setup.Rules.RoundTrips.TryGetValue(name, out var handle), "there is no such round trip");
+
+        var trip = new Trip(message);
+        var result = Json.From(handle(player, trip));
+        trip.RefuseStrayClaims();
+
+        // The client retires its guesses silently, so only a value in the update makes it look at them again.
+        foreach (var key in trip.Claims.Keys)
+            player.Restate(key);
+        return result;
+    }
+
+    private Outcome Run(string name, Action<Realm> action)
+    {
+        try
+        {
+            return setup.Database.InTransaction(() =>
+            {
+                var realm = new Realm(setup, isOnline);
+                action(realm);
+                return new Outcome(realm.Save());
+            });
+        }
+        catch (Refusal refusal)
+        {
+            setup.Log.Refused($"Refused \"{name}\": {refusal.Message}.");
+            return new Outcome([], refusal.Message);
+        }
+        catch (Exception exception)
+        {
+            setup.Log.Failed($"\"{name}\" failed and was rolled back.", exception);
+            return new Outcome([], exception.Message);
+        }
+    }
+}

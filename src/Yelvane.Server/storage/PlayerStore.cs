@@ -1,0 +1,30 @@
+using Microsoft.Data.Sqlite;
+
+namespace Yelvane.Server;
+
+/// <param name="Id">A person's account id, which is their only credential; a bot's public id.</param>
+internal sealed record PlayerRow(string Id, string PublicId, JsonObject Document, JsonObject Private, JsonObject ExternalData);
+
+internal sealed class PlayerStore(Database database)
+{
+    private const string Select = "SELECT id, public_id, document, private, external_data FROM players";
+
+    public PlayerRow? WithId(string id) => database.Query($"{Select} WHERE id = $1", Read, id).SingleOrDefault();
+
+    public PlayerRow? WithPublicId(string id) => database.Query($"{Select} WHERE public_id = $1", Read, id).SingleOrDefault();
+
+    public List<string> PublicIds(bool bots) => database.Query(
+        "SELECT public_id FROM players WHERE (id GLOB $1) = $2 ORDER BY rowid", row => row.GetString(0), $"{Ids.BotPrefix}*", bots);
+
+    public void Save(PlayerRow row) => database.Execute(
+        """
+        INSERT INTO players VALUES ($1, $2, $3, $4, $5)
+        ON CONFLICT (id) DO UPDATE SET document = $3, private = $4, external_data = $5
+        """,
+        row.Id, row.PublicId, Json.ToBytes(row.Document), Json.ToBytes(row.Private), Json.ToBytes(row.ExternalData));
+
+    private static PlayerRow Read(SqliteDataReader row) =>
+        new(row.GetString(0), row.GetString(1), Parse(row, 2), Parse(row, 3), Parse(row, 4));
+
+    private static JsonObject Parse(SqliteDataReader row, int column) => Json.ParseObject(row.GetFieldValue<byte[]>(column));
+}

@@ -1,0 +1,52 @@
+using System.Text.Json.Nodes;
+using Yelvane.Server;
+
+namespace Yelvane.Harness;
+
+/// <summary>One person as the server has them: their document, and the rules run for them without a client.</summary>
+public sealed class TestPlayer(TestServer server, string accountId)
+{
+    public string AccountId => accountId;
+
+    public string PublicId => Saved.PublicId;
+
+    /// <summary>The player as stored right now, to read from. Change it with <see cref="Edit"/>.</summary>
+    public Player Saved => Read(player => player);
+
+    /// <summary>Works something out as a rule would, with the other players in reach.</summary>
+    public T Read<T>(Func<Player, T> read)
+    {
+        T result = default!;
+        Edit(player => result = read(player));
+        return result;
+    }
+
+    /// <summary>Changes the player as a rule would; a connected client gets the update.</summary>
+    public Answer Edit(Action<Player> edit) => Hear(server.Referee.Act(accountId, "edit", edit)) is var answer && answer.Refusal is null
+        ? answer
+        : throw new HarnessException($"The edit was refused: {answer.Refusal}");
+
+    public Answer Login() => Hear(server.Referee.Login(accountId));
+
+    public Answer Tick() => Hear(server.Referee.Tick(accountId));
+
+    public Answer Send(string intent, object? payload = null) =>
+        Hear(server.Referee.Handle(accountId, new JsonObject { ["_int"] = intent, ["_pay"] = Json.From(payload ?? new { }) }));
+
+    public Answer RoundTrip(string name, Dictionary<string, double> claims, object? payload = null) =>
+        Hear(server.Referee.Handle(accountId, new JsonObject
+        {
+            ["_int"] = Referee.RoundTripIntent,
+            ["_uid"] = accountId,
+            ["_idx"] = "trip",
+            ["_ent"] = Json.From(claims),
+            ["_pat"] = name,
+            ["_pay"] = Json.From(payload),
+        }));
+
+    private Answer Hear(Outcome outcome)
+    {
+        server.Log.ThrowIfFailed();
+        return new Answer(outcome, accountId);
+    }
+}
