@@ -42,6 +42,20 @@ public sealed class SceneManager(World world)
 
     public SceneChange Unload(Scene scene) => Queue(() => Close(scene));
 
+    /// <summary>Replaces every loaded scene before this returns.</summary>
+    public void LoadNow(string name)
+    {
+        CloseAll();
+        Open(name, LoadMode.Single);
+    }
+
+    /// <summary>Destroys every loaded scene before this returns, and cancels the changes that were waiting.</summary>
+    public void UnloadAll()
+    {
+        CloseAll();
+        _changes.Clear();
+    }
+
     public Scene? FindScene(string name)
     {
         foreach (var scene in _loaded)
@@ -74,12 +88,6 @@ public sealed class SceneManager(World world)
     {
         foreach (var template in templates)
             _templates.Add(template.Name, template);
-    }
-
-    internal void LoadNow(string name)
-    {
-        CloseAll();
-        Open(name, LoadMode.Single);
     }
 
     internal void ApplyChanges()

@@ -1,0 +1,95 @@
+namespace Yelvane.Game;
+
+// A manager is null from the start of a reload until the new ones are registered. Only code that runs on the loading
+// screen or outlives scenes can see that, so the getters are not marked nullable.
+public sealed partial class GameApp
+{
+    public AppInitManager AppInitMgr { get; } = new(
+    [
+        // WIRE(framework): ("IronsourceMgr", () => new IronsourceMgr()),
+
+        // WIRE(shell): ("BackButtonMgr", () => new BackButtonMgr()),
+
+        // WIRE(net): ("DisconnectMgr", () => new DisconnectMgr()),
+
+        // WIRE(framework): ("AssetBundleManager", () => new AssetBundleManager()),
+
+        // WIRE(framework): ("EventsManager", () => new EventsManager()),
+
+        // WIRE(lead): ("LocAsyncMgr", () => new LocAsyncMgr()),
+
+        // WIRE(framework): ("CardMgr", () => new CardMgr()),
+
+        // WIRE(framework): ("FriendsMgr", () => new FriendsMgr()),
+
+        // WIRE(framework): ("FacebookMgr", () => new FacebookMgr()),
+
+        // WIRE(city): ("CityMgr", () => new CityMgr()),
+
+        // WIRE(slots): ("SlotsMgr", () => new SlotsMgr()),
+
+        // WIRE(pvp): ("RaidMgr", () => new RaidMgr()),
+
+        // WIRE(pvp): ("AttackMgr", () => new AttackMgr()),
+
+        // WIRE(pvp): ("NewsMgr", () => new NewsMgr()),
+
+        // WIRE(shell): ("GameManager", () => new GameManager()),
+
+        // WIRE(framework): ("TutorialMgr", () => new TutorialMgr()),
+
+        // WIRE(framework): ("ShopManager", () => new ShopManager()),
+
+        // WIRE(pvp): ("ProfileMgr", () => new ProfileMgr()),
+
+        // WIRE(pvp): ("ProfileInfoShortTermMgr", () => new ProfileInfoShortTermMgr()),
+
+        // WIRE(lead): ("AudioGameEventsMgr", () => new Game.Audio.GameEventsMgr()),
+
+        // WIRE(framework): ("TradeMgr", () => new TradeMgr()),
+    ]);
+
+    // WIRE(framework): public IronsourceMgr Ironsource => Registered<IronsourceMgr>("IronsourceMgr");
+
+    // WIRE(shell): public BackButtonMgr BackButtonMgr => Registered<BackButtonMgr>("BackButtonMgr");
+
+    // WIRE(net): public DisconnectMgr DisconnectMgr => Registered<DisconnectMgr>("DisconnectMgr");
+
+    // WIRE(framework): public AssetBundleManager AssetBundleManager => Registered<AssetBundleManager>("AssetBundleManager");
+
+    // WIRE(framework): public EventsManager EventsManager => Registered<EventsManager>("EventsManager");
+
+    // WIRE(lead): public LocAsyncMgr LocAsyncMgr => Registered<LocAsyncMgr>("LocAsyncMgr");
+
+    // WIRE(framework): public CardMgr CardMgr => Registered<CardMgr>("CardMgr");
+
+    // WIRE(framework): public FriendsMgr FriendsMgr => Registered<FriendsMgr>("FriendsMgr");
+
+    // WIRE(framework): public FacebookMgr FacebookMgr => Registered<FacebookMgr>("FacebookMgr");
+
+    // WIRE(city): public CityMgr CityMgr => Registered<CityMgr>("CityMgr");
+
+    // WIRE(slots): public SlotsMgr SlotsMgr => Registered<SlotsMgr>("SlotsMgr");
+
+    // WIRE(pvp): public RaidMgr RaidMgr => Registered<RaidMgr>("RaidMgr");
+
+    // WIRE(pvp): public AttackMgr AttackMgr => Registered<AttackMgr>("AttackMgr");
+
+    // WIRE(pvp): public NewsMgr NewsMgr => Registered<NewsMgr>("NewsMgr");
+
+    // WIRE(shell): public GameManager GameManager => Registered<GameManager>("GameManager");
+
+    // WIRE(framework): public TutorialMgr TutorialMgr => Registered<TutorialMgr>("TutorialMgr");
+
+    // WIRE(framework): public ShopManager ShopManager => Registered<ShopManager>("ShopManager");
+
+    // WIRE(pvp): public ProfileMgr ProfileMgr => Registered<ProfileMgr>("ProfileMgr");
+
+    // WIRE(pvp): public ProfileInfoShortTermMgr ProfileInfoShortTermMgr => Registered<ProfileInfoShortTermMgr>("ProfileInfoShortTermMgr");
+
+    // WIRE(lead): public Game.Audio.GameEventsMgr AudioGameEventsMgr => Registered<Game.Audio.GameEventsMgr>("AudioGameEventsMgr");
+
+    // WIRE(framework): public TradeMgr TradeMgr => Registered<TradeMgr>("TradeMgr");
+
+    internal T Registered<T>(string name) where T : Manager => AppInitMgr.GetManager<T>(name)!;
+}
