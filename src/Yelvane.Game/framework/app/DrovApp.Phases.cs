@@ -31,7 +31,8 @@ public abstract partial class DrovApp
         serverDataReadyEvent = new();
 
         Announce("init static asset manifest");
-        // WIRE(framework): StaticAssetManifest = new StaticAssetManifest(); StaticAssetManifest.initialize(ServerHostname);
+        StaticAssetManifest = new StaticAssetManifest();
+        StaticAssetManifest.initialize(ServerHostname);
 
         Announce("init account manager");
         // WIRE(net): Account = new AccountManager();

@@ -39,7 +39,7 @@ public abstract partial class DrovApp : Component, IUpdatable, ILateUpdatable
     // WIRE(net): public Vesko.LogStream.Stream LogStream { get; private set; } = null!;
 
     // For one load.
-    // WIRE(framework): public StaticAssetManifest StaticAssetManifest { get; private set; } = null!;
+    public StaticAssetManifest StaticAssetManifest { get; private set; } = null!;
 
     // WIRE(net): public AccountManager Account { get; private set; } = null!;
 

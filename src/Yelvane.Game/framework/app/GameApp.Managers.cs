@@ -6,23 +6,23 @@ public sealed partial class GameApp
 {
     public AppInitManager AppInitMgr { get; } = new(
     [
-        // WIRE(framework): ("IronsourceMgr", () => new IronsourceMgr()),
+        ("IronsourceMgr", () => new IronsourceMgr()),
 
         // WIRE(shell): ("BackButtonMgr", () => new BackButtonMgr()),
 
         // WIRE(net): ("DisconnectMgr", () => new DisconnectMgr()),
 
-        // WIRE(framework): ("AssetBundleManager", () => new AssetBundleManager()),
+        ("AssetBundleManager", () => new AssetBundleManager()),
 
-        // WIRE(framework): ("EventsManager", () => new EventsManager()),
+        ("EventsManager", () => new EventsManager()),
 
         // WIRE(lead): ("LocAsyncMgr", () => new LocAsyncMgr()),
 
-        // WIRE(framework): ("CardMgr", () => new CardMgr()),
+        ("CardMgr", () => new CardMgr()),
 
-        // WIRE(framework): ("FriendsMgr", () => new FriendsMgr()),
+        ("FriendsMgr", () => new FriendsMgr()),
 
-        // WIRE(framework): ("FacebookMgr", () => new FacebookMgr()),
+        ("FacebookMgr", () => new FacebookMgr()),
 
         // WIRE(city): ("CityMgr", () => new CityMgr()),
 
@@ -36,9 +36,9 @@ public sealed partial class GameApp
 
         // WIRE(shell): ("GameManager", () => new GameManager()),
 
-        // WIRE(framework): ("TutorialMgr", () => new TutorialMgr()),
+        ("TutorialMgr", () => new TutorialMgr()),
 
-        // WIRE(framework): ("ShopManager", () => new ShopManager()),
+        ("ShopManager", () => new ShopManager()),
 
         // WIRE(pvp): ("ProfileMgr", () => new ProfileMgr()),
 
@@ -46,26 +46,26 @@ public sealed partial class GameApp
 
         // WIRE(lead): ("AudioGameEventsMgr", () => new Game.Audio.GameEventsMgr()),
 
-        // WIRE(framework): ("TradeMgr", () => new TradeMgr()),
+        ("TradeMgr", () => new TradeMgr()),
     ]);
 
-    // WIRE(framework): public IronsourceMgr Ironsource => Registered<IronsourceMgr>("IronsourceMgr");
+    public IronsourceMgr Ironsource => Registered<IronsourceMgr>("IronsourceMgr");
 
     // WIRE(shell): public BackButtonMgr BackButtonMgr => Registered<BackButtonMgr>("BackButtonMgr");
 
     // WIRE(net): public DisconnectMgr DisconnectMgr => Registered<DisconnectMgr>("DisconnectMgr");
 
-    // WIRE(framework): public AssetBundleManager AssetBundleManager => Registered<AssetBundleManager>("AssetBundleManager");
+    public AssetBundleManager AssetBundleManager => Registered<AssetBundleManager>("AssetBundleManager");
 
-    // WIRE(framework): public EventsManager EventsManager => Registered<EventsManager>("EventsManager");
+    public EventsManager EventsManager => Registered<EventsManager>("EventsManager");
 
     // WIRE(lead): public LocAsyncMgr LocAsyncMgr => Registered<LocAsyncMgr>("LocAsyncMgr");
 
-    // WIRE(framework): public CardMgr CardMgr => Registered<CardMgr>("CardMgr");
+    public CardMgr CardMgr => Registered<CardMgr>("CardMgr");
 
-    // WIRE(framework): public FriendsMgr FriendsMgr => Registered<FriendsMgr>("FriendsMgr");
+    public FriendsMgr FriendsMgr => Registered<FriendsMgr>("FriendsMgr");
 
-    // WIRE(framework): public FacebookMgr FacebookMgr => Registered<FacebookMgr>("FacebookMgr");
+    public FacebookMgr FacebookMgr => Registered<FacebookMgr>("FacebookMgr");
 
     // WIRE(city): public CityMgr CityMgr => Registered<CityMgr>("CityMgr");
 
@@ -79,9 +79,9 @@ public sealed partial class GameApp
 
     // WIRE(shell): public GameManager GameManager => Registered<GameManager>("GameManager");
 
-    // WIRE(framework): public TutorialMgr TutorialMgr => Registered<TutorialMgr>("TutorialMgr");
+    public TutorialMgr TutorialMgr => Registered<TutorialMgr>("TutorialMgr");
 
-    // WIRE(framework): public ShopManager ShopManager => Registered<ShopManager>("ShopManager");
+    public ShopManager ShopManager => Registered<ShopManager>("ShopManager");
 
     // WIRE(pvp): public ProfileMgr ProfileMgr => Registered<ProfileMgr>("ProfileMgr");
 
@@ -89,7 +89,7 @@ public sealed partial class GameApp
 
     // WIRE(lead): public Game.Audio.GameEventsMgr AudioGameEventsMgr => Registered<Game.Audio.GameEventsMgr>("AudioGameEventsMgr");
 
-    // WIRE(framework): public TradeMgr TradeMgr => Registered<TradeMgr>("TradeMgr");
+    public TradeMgr TradeMgr => Registered<TradeMgr>("TradeMgr");
 
     internal T Registered<T>(string name) where T : Manager => AppInitMgr.GetManager<T>(name)!;
 }

@@ -5,6 +5,7 @@ public sealed partial class GameApp
 {
     private const string EveryTimePhase = "GAME EVERY-TIME APP LOAD";
     private const string PostAccountPhase = "GAME POST-ACCOUNT LOAD";
+    private const double AccountRetrySeconds = 3;
 
     private bool _preAccountInitComplete;
     private bool _postAccountInitComplete;
@@ -81,6 +82,14 @@ public sealed partial class GameApp
             _postAccountInitComplete = true;
             callback(NO_LOAD_ERRORS);
         })));
+    }
+
+    /// <summary>Has the account resolved again after a pause, unless a reload comes first.</summary>
+    public void ScheduleAccountRetry() => After(AccountRetrySeconds, InThisRun(RetryAcountResolve));
+
+    public void RetryAcountResolve()
+    {
+        // WIRE(net): tolvoAccount.ResolveAccount();
     }
 
     /// <summary>A phase's callback that passes a failure on, and otherwise takes the next step.</summary>

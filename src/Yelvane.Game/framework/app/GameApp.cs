@@ -33,6 +33,12 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
 
     // WIRE(shell): public VeskoFB VeskoFB { get; private set; } = null!;
 
+    public VeskoAF VeskoAF { get; private set; } = null!;
+
+    public VeskoFirebase VeskoFirebase { get; private set; } = null!;
+
+    public PurchaseManager PurchaseManager { get; private set; } = null!;
+
     // WIRE(shell): public PopupMgr PopupManager { get; private set; } = null!;
 
     // WIRE(net): public TolvoAccount tolvoAccount { get; private set; } = null!;

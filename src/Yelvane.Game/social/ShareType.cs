@@ -1,0 +1,11 @@
+namespace Yelvane.Game;
+
+public enum ShareType
+{
+    AttackFriend,
+    AttackStranger,
+    RaidFriend,
+    RaidStranger,
+    CompleteBlock,
+    CompleteCity,
+}
