@@ -6,5 +6,6 @@ internal static class Features
     public static void Register(Rulebook rules)
     {
         AbTestRules.Register(rules);
+        SlotRules.Register(rules);
     }
 }

@@ -1,0 +1,66 @@
+namespace Yelvane.Server;
+
+/// <summary>Bets and spins.</summary>
+public static class SlotRules
+{
+    public const string Gold = "funds.gold";
+    public const string Shields = "funds.shields";
+    public const string Bet = "slots.multiplier";
+
+    /// <summary>A key of the private document: the name of an outcome that the next spin has instead of a drawn one.</summary>
+    public const string NextOutcome = "slots.nextOutcome";
+
+    internal static void Register(Rulebook rules)
+    {
+        rules.OnNewPlayer(GiveStartingFunds);
+        rules.OnIntent("slotsInit", (player, _) => player.Push("slotsInit", new { stops = SlotsOdds.Of(player).Strip }));
+        // The bet is in the document, which the client follows anyway.
+        rules.OnIntent("slotsMultiplierSubscribe", (_, _) => { });
+        rules.OnRoundTrip("slotsChangeMultiplier", (player, trip) => new { multiplier = ChangeBet(player, trip) });
+        rules.OnRoundTrip("slotsSpin", Spin);
+        rules.OnContentCheck(SlotsContent.Check);
+        EnergyRules.Register(rules);
+        PandaRules.Register(rules);
+    }
+
+    private static void GiveStartingFunds(Player player)
+    {
+        player.Set(Gold, SlotsOdds.Of(player).StartingGold);
+        player.Set(Shields, SlotsData.Of(player).StartingShields);
+        player.Set(Bet, 1);
+    }
+
+    private static int ChangeBet(Player player, Trip trip)
+    {
+        var bet = player.Int(Bet) + trip.Claim(Bet);
+        Refusal.Unless(SlotsData.Of(player).Offers(bet), $"there is no bet of {bet}");
+        player.Set(Bet, (int)bet);
+        return (int)bet;
+    }
+
+    private static object Spin(Player player, Trip trip)
+    {
+        var bet = ChangeBet(player, trip);
+        trip.Expect(EnergyRules.Energy, -bet);
+        EnergyRules.Spend(player, bet);
+
+        var odds = SlotsOdds.Of(player);
+        var outcome = TakeScriptedOutcome(player, odds) ?? odds.Draw(player.Random);
+        var reels = odds.Arrange(outcome, player.Random);
+        foreach (var (index, symbol) in reels.Index())
+            player.Set($"slots.previousSpin.{index}", symbol);
+
+        var amount = outcome.Amount(odds.BaseGoldAt(player.Int("progression.level")), bet);
+        var rewards = outcome.Reward is { } reward ? new Dictionary<string, long> { [reward] = amount } : [];
+        return new { reels, rewards, additionalChanges = SpinPrizes.Pay(player, outcome.Reward, amount, bet) };
+    }
+
+    private static SpinOutcome? TakeScriptedOutcome(Player player, SlotsOdds odds)
+    {
+        if (player.Private.Text(NextOutcome) is not { } name)
+            return null;
+
+        player.Private.Delete(NextOutcome);
+        return odds.Outcomes.Single(outcome => outcome.Name == name);
+    }
+}
