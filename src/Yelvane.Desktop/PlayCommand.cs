@@ -34,6 +34,7 @@ internal static class PlayCommand
         });
 
         data.Log.WriteLine($"Drawing with {(window.UsesOpenGl ? "OpenGL" : "plain pixels")}.");
+        using var speakers = Speakers.Open(world.Sound, data.Log);
         world.Renderer.Viewport = window.Viewport;
         world.Start(GameApplication.Create(options.Server?.GetLeftPart(UriPartial.Authority) ?? "http://127.0.0.1:8080"));
         window.SetIcon(icon.Result);

@@ -20,6 +20,7 @@ public sealed class World : IDisposable
         Scenes = new SceneManager(this);
         Input = new Input(this);
         Renderer = new Renderer(this);
+        Sound = new Sound(this);
         Routines = new RoutineScheduler();
         LifeCycle = new LifeCycle();
     }
@@ -38,6 +39,8 @@ public sealed class World : IDisposable
     public Input Input { get; }
 
     public Renderer Renderer { get; }
+
+    public Sound Sound { get; }
 
     public Services Services { get; } = new();
 
@@ -110,6 +113,7 @@ public sealed class World : IDisposable
 
         using var scope = Enter();
         IsPaused = paused;
+        Sound.Output?.IsMuted = paused;
         Input.CancelPointers();
         LifeCycle.Broadcast(component => component.OnPause(paused));
     }

@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+
+namespace Yelvane.Engine;
+
+/// <summary>A world's sound: it loads clips and mixers, and passes what its sources play on to the host's output.</summary>
+public sealed class Sound
+{
+    public const int SampleRate = 44100;
+    public const int Channels = 2;
+
+    private const string Folder = "sound";
+
+    private readonly World _world;
+    private readonly ConcurrentDictionary<string, Instrument> _instruments = new();
+    private int _sourcesMade;
+
+    internal Sound(World world) => _world = world;
+
+    /// <summary>Raised whenever a source starts a clip, with or without an output.</summary>
+    public event Action<AudioSource, AudioClip>? Started;
+
+    /// <summary>Set by the host before the world starts. Without one nothing is synthesised, but sources still keep time.</summary>
+    public SoundOutput? Output { get; set; }
+
+    /// <summary>Reads a mixer's description at once; null when there is none.</summary>
+    public AudioMixer? LoadMixer(string path) => Read(path) is { } json ? AudioMixer.Parse(json) : null;
+
+    /// <summary>Reads a recipe on a worker, and calls back on the main thread; with null, and a log line, if that fails.</summary>
+    /// <remarks>The clip can be played from then on. Its samples follow from another job, and are heard once they are there.</remarks>
+    public void LoadClip(string path, Action<AudioClip?> loaded) => _world.Platform.Jobs.Run(() =>
+    {
+        var clip = Attempt(path, () => new AudioClip(Path.GetFileName(path), ReadRecipe(path)));
+        _world.Post(() => loaded(clip));
+        if (clip is not null && Output is not null)
+            _world.Platform.Jobs.Run(() => Attempt(path, () => clip.Synthesise(FindInstrument)));
+        return clip;
+    });
+
+    internal int NextSourceId() => ++_sourcesMade;
+
+    internal void Start(AudioSource source, AudioClip clip, Voice voice)
+    {
+        Output?.Start(voice);
+        Started?.Invoke(source, clip);
+    }
+
+    private string? Read(string path) => _world.Platform.Resources.Text($"{Folder}/{path}");
+
+    private Recipe ReadRecipe(string path) => SoundJson.Read<Recipe>(Read(path) ?? throw new FileNotFoundException("There is no such recipe."));
+
+    private Instrument FindInstrument(string name) => _instruments.GetOrAdd(name, _ =>
+        SoundJson.Read<Instrument>(Read($"instruments/{name}") ?? throw new FileNotFoundException($"There is no instrument \"{name}\".")));
+
+    private T? Attempt<T>(string path, Func<T> work) where T : class
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception exception)
+        {
+            _world.Post(() => Log.Error($"The sound \"{path}\" cannot be loaded: {exception.Message}"));
+            return null;
+        }
+    }
+}
