@@ -38,6 +38,12 @@ public sealed class AudioSource : Component
         World.Sound.Start(this, Clip, new Voice(this, Clip, _playNumber, scale: 1, Pitch, Loop));
     }
 
+    public void Play(AudioClip clip, float volume, float pitch)
+    {
+        (Clip, Volume, Pitch) = (clip, volume, pitch);
+        Play();
+    }
+
     public void Stop()
     {
         _endsAt = 0;
