@@ -3,7 +3,7 @@ using Yelvane.Game.Vesko.Audio;
 namespace Yelvane.Game.Audio;
 
 /// <summary>Events by name, looked up when they are played, so that one may name another defined after it.</summary>
-public sealed class EventList(params Event[] events) : IEventList
+public sealed class EventList(Events table, params Event[] events) : IEventList
 {
-    public List<AudioEvent> Get() => [.. events.Select(e => GameApp.Audio.Events[e])];
+    public List<AudioEvent> Get() => [.. events.Select(e => table[e])];
 }

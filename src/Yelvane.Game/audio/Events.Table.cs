@@ -18,8 +18,6 @@ public sealed partial class Events
 
     private static Random Random => World.Current.Random;
 
-    private static AudioEvents Together(params Event[] events) => new(new EventList(events));
-
     private static Func Do(Action<EventParams> action) => new((p, _, _) => action(p));
 
     private static double AmountOf(EventParams p) => System.Convert.ToDouble(p["amount"], null);
@@ -123,6 +121,8 @@ public sealed partial class Events
         }
         SetEvent(DEBUG_SPIN_LOOP_STOP, Do(_ => PlayEvent(STOP_SPIN_LOOP)));
     }
+
+    private AudioEvents Together(params Event[] events) => new(new EventList(this, events));
 
     private Play OneShot(Asset asset, int volume = Util.DefaultVolume) => new(am.Assets[asset], volume);
 

@@ -10,10 +10,11 @@ public sealed partial class Events(Main am)
 
     public AudioEvent this[Event e] => _events[e];
 
-    public static void Play(Event e, Params? p = null) => GameApp.Audio.Events.PlayEvent(e, p);
+    /// <summary>Does nothing before the audio has been initialised.</summary>
+    public static void Play(Event e, Params? p = null) => Main.Current?.Events.PlayEvent(e, p);
 
     /// <summary>Plays an event by its exact name; any other text plays nothing.</summary>
-    public static void Play(string? se, Params? p = null) => GameApp.Audio.Events.PlayEvent(se, p);
+    public static void Play(string? se, Params? p = null) => Main.Current?.Events.PlayEvent(se, p);
 
     public void Initialize()
     {

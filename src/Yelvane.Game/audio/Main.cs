@@ -7,6 +7,8 @@ public sealed class Main
 {
     public Main() => (Events, Mix) = (new Events(this), new Mix(AudioBase.Mixer));
 
+    public static Main? Current => World.Current.Services.Find<Main>();
+
     public AudioBase AudioBase { get; } = new();
 
     public Assets Assets { get; } = new();
@@ -20,6 +22,7 @@ public sealed class Main
         AudioBase.Initialize(new BaseParams("Audio/_Mixer", "SfxBus", "MusicBus", numSources: 32));
         Assets.Initialize();
         Events.Initialize();
+        World.Current.Services.Set(this);
         new Node("AudioUpdater", new Updater(this)).SurviveSceneLoads();
     }
 

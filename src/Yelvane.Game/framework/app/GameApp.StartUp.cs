@@ -44,9 +44,9 @@ public sealed partial class GameApp
         base.PreAccountLoadOneTimeInit(Then(callback, () => Guarded("GAME PRE-ACCOUNT LOAD", callback, () =>
         {
             Announce("loc and audio");
-            // WIRE(lead): Audio = new Audio.Main();
+            Audio = new Audio.Main();
             LocMgr.InitializeLocMgr();
-            // WIRE(lead): Audio.InitializeAudio();
+            Audio.InitializeAudio();
             _preAccountInitComplete = true;
             callback(NO_LOAD_ERRORS);
         })));

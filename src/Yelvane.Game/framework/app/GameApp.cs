@@ -29,7 +29,7 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
 
     public LocMgr LocMgr => LocMgr.Current;
 
-    // WIRE(lead): public Audio.Main Audio { get; private set; } = null!;
+    public Audio.Main Audio { get; private set; } = null!;
 
     // WIRE(shell): public VeskoFB VeskoFB { get; private set; } = null!;
 

@@ -43,7 +43,7 @@ public sealed class TimerText(LocText textObjectToSet, TimeFormat timeStringForm
 
     public void Update()
     {
-        var remaining = endTime - DrovApp.UtcNow;
+        var remaining = endTime - DrovApp.Instance.UtcNow;
         var comparison = Math.Sign(remaining.Ticks);
         var (key, entered) = comparison switch
         {
