@@ -1,3 +1,4 @@
+using Yelvane.StandIns;
 using Yelvane.Game;
 
 namespace Yelvane.Desktop;
@@ -36,6 +37,7 @@ internal static class PlayCommand
         data.Log.WriteLine($"Drawing with {(window.UsesOpenGl ? "OpenGL" : "plain pixels")}.");
         using var speakers = Speakers.Open(world.Sound, data.Log);
         world.Renderer.Viewport = window.Viewport;
+        StandInServices.Install(world);
         world.Start(GameApplication.Create(options.Server?.GetLeftPart(UriPartial.Authority) ?? "http://127.0.0.1:8080"));
         window.SetIcon(icon.Result);
         new FrameLoop(window, world).Run();

@@ -20,6 +20,8 @@ public class Pager : Component, ILateUpdatable
 
     public int CurrentPage { get; private set; }
 
+    public bool IsLocked { get; private set; }
+
     public ScrollView ScrollView => field ??= Node.Get<ScrollView>();
 
     /// <summary>A swipe or a glide has begun.</summary>
@@ -32,6 +34,8 @@ public class Pager : Component, ILateUpdatable
     public Signal<int> SelectionChangeEnd { get; } = new();
 
     private Node Strip => ScrollView.Content!;
+
+    private List<Toggle> Toggles => Pagination?.FindAllInChildren<Toggle>() ?? [];
 
     private float RestingX => -CurrentPage * Node.Size.X;
 
@@ -59,6 +63,12 @@ public class Pager : Component, ILateUpdatable
         ScrollView.EndDrag();
     }
 
+    /// <summary>Makes every page toggle inert.</summary>
+    public void Lock() => SetLocked(true);
+
+    /// <summary>Brings the page toggles back to life, except the one that is on.</summary>
+    public void Unlock() => SetLocked(false);
+
     public void LateUpdate()
     {
         // The starting page is announced late in the first frame, when every listener's start hook has run.
@@ -81,6 +91,13 @@ public class Pager : Component, ILateUpdatable
         Strip.Position = new Vector2(RestingX, 0);
         ScrollView.DragBegan.Add(BeginSwipe);
         ScrollView.DragEnded.Add(EndSwipe);
+    }
+
+    private void SetLocked(bool isLocked)
+    {
+        IsLocked = isLocked;
+        foreach (var toggle in Toggles)
+            toggle.Interactable = !isLocked && !toggle.IsOn;
     }
 
     private void BeginSwipe()
@@ -123,8 +140,7 @@ public class Pager : Component, ILateUpdatable
     private void Announce()
     {
         _hasAnnounced = true;
-        var toggles = Pagination?.FindAllInChildren<Toggle>() ?? [];
-        foreach (var (index, toggle) in toggles.Index().OrderBy(entry => entry.Index == CurrentPage))
+        foreach (var (index, toggle) in Toggles.Index().OrderBy(entry => entry.Index == CurrentPage))
             toggle.IsOn = index == CurrentPage;
         PageChanged.Invoke(CurrentPage);
     }

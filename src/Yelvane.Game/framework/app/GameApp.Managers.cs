@@ -8,7 +8,7 @@ public sealed partial class GameApp
     [
         ("IronsourceMgr", () => new IronsourceMgr()),
 
-        // WIRE(shell): ("BackButtonMgr", () => new BackButtonMgr()),
+        ("BackButtonMgr", () => new BackButtonMgr()),
 
         // WIRE(net): ("DisconnectMgr", () => new DisconnectMgr()),
 
@@ -34,7 +34,7 @@ public sealed partial class GameApp
 
         // WIRE(pvp): ("NewsMgr", () => new NewsMgr()),
 
-        // WIRE(shell): ("GameManager", () => new GameManager()),
+        ("GameManager", () => new GameManager()),
 
         ("TutorialMgr", () => new TutorialMgr()),
 
@@ -51,7 +51,7 @@ public sealed partial class GameApp
 
     public IronsourceMgr Ironsource => Registered<IronsourceMgr>("IronsourceMgr");
 
-    // WIRE(shell): public BackButtonMgr BackButtonMgr => Registered<BackButtonMgr>("BackButtonMgr");
+    public BackButtonMgr BackButtonMgr => Registered<BackButtonMgr>("BackButtonMgr");
 
     // WIRE(net): public DisconnectMgr DisconnectMgr => Registered<DisconnectMgr>("DisconnectMgr");
 
@@ -77,7 +77,7 @@ public sealed partial class GameApp
 
     // WIRE(pvp): public NewsMgr NewsMgr => Registered<NewsMgr>("NewsMgr");
 
-    // WIRE(shell): public GameManager GameManager => Registered<GameManager>("GameManager");
+    public GameManager GameManager => Registered<GameManager>("GameManager");
 
     public TutorialMgr TutorialMgr => Registered<TutorialMgr>("TutorialMgr");
 

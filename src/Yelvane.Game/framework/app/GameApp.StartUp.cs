@@ -59,7 +59,7 @@ public sealed partial class GameApp
         AppInitMgr.Dispose(() => base.EveryTimeAppInit(Then(callback, () =>
         {
             Announce("Init popup mgr");
-            // WIRE(shell): PopupManager = new PopupMgr();
+            PopupManager = new PopupMgr();
             // WIRE(framework): the account, the server document and the download cache come here
             Announce("Wait for App Init Mgr Init");
             StartRoutine(AppInitMgr.Initialize(() => callback(NO_LOAD_ERRORS)));
@@ -77,7 +77,7 @@ public sealed partial class GameApp
         base.PostAccountLoadOneTimeInit(Then(callback, () => Guarded(PostAccountPhase, callback, () =>
         {
             Announce("create services");
-            // WIRE(shell): VeskoFB = new VeskoFB();
+            VeskoFB = new VeskoFB();
             // WIRE(framework): the other services, and the wait for the social network
             _postAccountInitComplete = true;
             callback(NO_LOAD_ERRORS);

@@ -31,7 +31,7 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
 
     public Audio.Main Audio { get; private set; } = null!;
 
-    // WIRE(shell): public VeskoFB VeskoFB { get; private set; } = null!;
+    public VeskoFB VeskoFB { get; private set; } = null!;
 
     public VeskoAF VeskoAF { get; private set; } = null!;
 
@@ -39,7 +39,7 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
 
     public PurchaseManager PurchaseManager { get; private set; } = null!;
 
-    // WIRE(shell): public PopupMgr PopupManager { get; private set; } = null!;
+    public PopupMgr PopupManager { get; private set; } = null!;
 
     // WIRE(net): public TolvoAccount tolvoAccount { get; private set; } = null!;
 
@@ -52,7 +52,7 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
             return;
         }
 
-        // WIRE(shell): BackButtonMgr?.OnAppUpdate();
+        BackButtonMgr?.OnAppUpdate();
         base.Update();
     }
 
@@ -80,7 +80,8 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
 
     public override void UnloadGame(Action<string?> callback) => base.UnloadGame(Then(callback, () => GuardedUnload("Game", callback, () =>
     {
-        // WIRE(shell): destroy the PopupCanvas's node at once (DestroyNow), when there is one
+        TransitionMgr.Instance?.Abort();
+        PopupCanvas.Instance?.Node.DestroyNow();
     })));
 
     public override void ShowAlert(string title, string msg, string? okText = null, Action? onOK = null) =>

@@ -1,0 +1,55 @@
+using static Yelvane.Game.GameManager;
+
+namespace Yelvane.Game;
+
+/// <summary>The main scene: five pages side by side, between the top bar and the tab bar.</summary>
+public static class GameScene
+{
+    private const float BarLine = 14;
+
+    public static readonly SceneTemplate Scene = new("Game", () => [Build()]);
+
+    private static Node Build()
+    {
+        var pager = new Pager { StartingPage = (int)TAB.SLOTS };
+        var footer = Footer(pager);
+        pager.Pagination = footer.Child("BottomPanel");
+
+        return Kit.Screen("GameRoot", Layers.Scene,
+            Pager.Over(pager, [.. Enum.GetValues<TAB>().Select(tab => Page(tab).Named(tab.Title))])
+                .Named("MainMenu").Tagged("MainMenu").With(new ScrollSnapMgr(footer)),
+            TopBar(),
+            footer,
+            Kit.Screen("Overlays", Layers.FlyIns, PresentOverlay.Build())).Tagged("GameRoot");
+    }
+
+    private static Node Page(TAB tab) => tab switch
+    {
+        TAB.SLOTS => new Node("Slots", Kit.Backdrop("screens/dusk")), // WIRE(slots): SlotsPage.Build()
+
+        TAB.CITY => new Node("City", Kit.Backdrop("screens/dusk")), // WIRE(city): CityPage.Build()
+
+        _ => ClosedPage.Build(tab),
+    };
+
+    private static Node TopBar() => new Node("TopBar",
+        new Canvas(Layers.Bars),
+        new Image(Art.Sprite("shell/top_bar")),
+        // WIRE(slots): the coin counter .At(-285, BarLine),
+
+        // WIRE(city): the citizens counter .At(50, BarLine),
+
+        // WIRE(pvp): the shields .At(275, BarLine),
+
+        Kit.Button("MenuButton", ButtonStyle.Violet, Kit.Icon("icons/menu", 70), null)
+            .Sized(108, 104).At(466, BarLine).With(new PopupButton(HamburgerPopup.Template)))
+        .Sized(1080, 164).Docked(Anchor.Top);
+
+    private static Node Footer(Pager pager) => new Node("Footer",
+        new Canvas(Layers.Bars),
+        new Image(Art.Sprite("shell/tab_bar")),
+        new InputBlocker(),
+        new Node("BottomPanel", new LayoutGroup(Axes.X) { StretchesAcross = true })
+            .With([.. Enum.GetValues<TAB>().Select(tab => BottomPanelButton.Build(tab, pager))]).Filling())
+        .Sized(1080, 174).Docked(Anchor.Bottom);
+}

@@ -1,0 +1,47 @@
+namespace Yelvane.Game;
+
+/// <summary>Pauses automatic spinning, on the return from a visit, for the popups that may interrupt it.</summary>
+internal sealed class AutoSpinPopupPhase : IDisposable
+{
+    private const string _AUTOSPIN_BLOCKER_NAME = "PopupMgr for auto-spin";
+
+    private readonly PopupMgr _popups;
+    private readonly ScreenHold _hold = new(_AUTOSPIN_BLOCKER_NAME);
+    private Routine? _waitForAutoSpinCoroutine;
+
+    public AutoSpinPopupPhase(PopupMgr popups)
+    {
+        _popups = popups;
+        GameApp.onGameLoaded.on(WatchScenes);
+    }
+
+    public bool IsOn { get; private set; }
+
+    // WIRE(slots): GameApp.Instance.SlotsMgr is { autoSpinEnabled: true } && ...
+    private bool IsNeeded => !_popups.HasPopupsToShowDuringAutoSpin() && false;
+
+    public void Dispose()
+    {
+        GameApp.onGameLoaded.off(WatchScenes);
+        TransitionMgr.Instance?.onSceneUnhidden.off(CheckSceneUnhidden);
+        _waitForAutoSpinCoroutine?.Stop();
+    }
+
+    private void WatchScenes(bool _) => TransitionMgr.Instance?.onSceneUnhidden.on(CheckSceneUnhidden);
+
+    private void CheckSceneUnhidden(string sceneName)
+    {
+        if (sceneName == "Game" && !IsOn && IsNeeded)
+            _waitForAutoSpinCoroutine = GameApp.Instance.StartRoutine(WaitForNoAutoSpinPopups());
+    }
+
+    private IEnumerator WaitForNoAutoSpinPopups()
+    {
+        IsOn = true;
+        _hold.Take();
+        while (IsNeeded)
+            yield return null;
+        IsOn = false;
+        _hold.Release();
+    }
+}

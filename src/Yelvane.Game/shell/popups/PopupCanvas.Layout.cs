@@ -1,0 +1,16 @@
+namespace Yelvane.Game;
+
+public sealed partial class PopupCanvas
+{
+    /// <summary>Every window of the game, in alphabetical order.</summary>
+    public static IReadOnlyList<Template> PopupList =>
+    [
+        BasePopup.Template,
+        ConfirmCancelPopup.Template,
+        GuestLoginPopup.Template,
+        HamburgerPopup.Template,
+        SettingsPopupWindow.Template,
+    ];
+
+    public static Node Build() => Kit.Screen("PopupCanvas", Layers.Popups, new PopupCanvas(), new ToastMgr());
+}

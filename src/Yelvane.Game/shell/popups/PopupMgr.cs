@@ -1,0 +1,188 @@
+namespace Yelvane.Game;
+
+/// <summary>Decides whether a popup opens now, waits its turn or follows another, and holds the screen while any is open.</summary>
+public sealed partial class PopupMgr
+{
+    private const string _UI_BLOCKER_NAME = "PopupMgr UI Blocker";
+
+    private static readonly TimeSpan _delay = TimeSpan.FromMilliseconds(150);
+
+    private readonly OrderedDictionary<Guid, PopupObject> _active = [];
+    private readonly PopupQueue _queue = new();
+    private readonly ScreenHold _hold = new(_UI_BLOCKER_NAME);
+    private readonly AutoSpinPopupPhase _autoSpinPhase;
+
+    // Newest on top. A popup that closes beneath another leaves its guid behind.
+    private readonly Stack<Guid> _activeStack = new();
+
+    private PopupQueueEntry? _popupChainNextEntry;
+    private bool _popupsAreActive;
+    private DateTime _start = DrovApp.Instance.Now;
+
+    public PopupMgr()
+    {
+        _autoSpinPhase = new AutoSpinPopupPhase(this);
+        DrovApp.Instance.updateEvent.on(_onTick);
+    }
+
+    /// <summary>Fires true when the screen is taken for popups, and false when it is given back.</summary>
+    public EventBus<bool> activePopupStatusChanged { get; } = new();
+
+    public bool IsPopupOpen() => _active.Count > 0;
+
+    public bool IsBusy() => _queue.Count > 0 || IsPopupOpen();
+
+    public bool HasPopupsToShowDuringAutoSpin()
+    {
+        foreach (var (_, popup) in _active)
+        {
+            if (popup.AllowedDuringAutoSpin)
+                return true;
+        }
+        return _queue.Contains(static entry => entry.Obj.AllowedDuringAutoSpin);
+    }
+
+    /// <summary>Shows one of the templates that the <see cref="PopupCanvas"/> lists.</summary>
+    /// <returns>Whether it opened at once.</returns>
+    public bool ShowPopup(string name, Dict? cfg = null)
+    {
+        cfg ??= new Dict();
+        cfg[CFGKEY_PREFABNAME] = name;
+        return PopupCanvas.Required.GetPrefab(name) is { } template && ShowPopup(template, cfg);
+    }
+
+    /// <returns>Whether it opened at once.</returns>
+    public bool ShowPopup(Template template, Dict? cfg = null) => ShowPopup(template.Build().Get<PopupObject>(), cfg);
+
+    /// <returns>Whether it opened at once; if not, it was queued, or refused as a duplicate.</returns>
+    public bool ShowPopup(PopupObject popupObj, Dict? cfg = null)
+    {
+        var entry = new PopupQueueEntry(popupObj, cfg ?? new Dict());
+        if (BlockDuplicateUniquePopup(entry))
+            return false;
+        if (!CanShowNewPopup(entry))
+        {
+            _queue.Add(entry);
+            return false;
+        }
+        InstantiatePopup(entry);
+        return true;
+    }
+
+    public bool ShowConfirmCancelPopup(ConfirmCancelPopup.Config confirmCancelCfg, Dict? popupCfg = null)
+    {
+        popupCfg ??= new Dict();
+        popupCfg[ConfirmCancelPopup.ConfigKey] = confirmCancelCfg;
+        return ShowPopup(ConfirmCancelPopup.Template.Name, popupCfg);
+    }
+
+    public void OnPopupClosed(Guid guid)
+    {
+        if (!IsPopupOpen())
+        {
+            Log.Warning("There are no active popups to remove from the stack");
+            return;
+        }
+        if (_activeStack.TryPeek(out var newest) && newest == guid)
+            _activeStack.Pop();
+        if (_active.Remove(guid, out var popup) && !string.IsNullOrEmpty(popup.PopupChainNextId))
+            ShowNextPopupInChain(popup.PopupChainNextId);
+    }
+
+    /// <summary>Has the first queued popup with a chain id open at the next tick, whatever the gate would say.</summary>
+    public void ShowNextPopupInChain(string popupChainNextId)
+    {
+        // When two chains go on in one frame, the second stays in the queue, where it is not lost.
+        _popupChainNextEntry ??= _queue.TakeFirst(entry => entry.ChainId == popupChainNextId);
+    }
+
+    /// <summary>Opens the first queued popup that may open and is still wanted.</summary>
+    public bool AttemptToShowQueuedPopups()
+    {
+        while (_queue.Count > 0 && _queue.TakeFirst(CanShowNewPopup) is { } entry)
+        {
+            if (entry.Obj.ShouldNoLongerBeShown(entry.Cfg))
+                continue;
+            InstantiatePopup(entry);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Closes the newest popup for the back key, unless it refuses that key.</summary>
+    public bool DismissTop()
+    {
+        for (; _activeStack.TryPeek(out var newest); _activeStack.Pop())
+        {
+            if (!_active.TryGetValue(newest, out var popup))
+                continue;
+            if (!popup.AllowDeviceBackButton)
+                return false;
+            popup.closePopup();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The windows go with their canvas, and the holds with the managers that carry them.</summary>
+    public void DisposePopupManager()
+    {
+        DrovApp.Instance.updateEvent.off(_onTick);
+        _autoSpinPhase.Dispose();
+        foreach (var step in _active.Values.OfType<PopupCoroutine>().ToList())
+            step.Abandon();
+    }
+
+    private void _onTick(string _)
+    {
+        if (_popupChainNextEntry is { } chained)
+        {
+            _popupChainNextEntry = null;
+            InstantiatePopup(chained);
+            return;
+        }
+        if (_popupsAreActive && !IsPopupOpen())
+        {
+            if (AttemptToShowQueuedPopups())
+                return;
+            ReleaseScreen();
+        }
+        if (DrovApp.Instance.Now is var now && now - _start >= _delay)
+        {
+            _start = now;
+            AttemptToShowQueuedPopups();
+        }
+    }
+
+    private void InstantiatePopup(PopupQueueEntry entry)
+    {
+        if (!_popupsAreActive)
+            TakeScreen();
+
+        var (popup, canvas) = (entry.Obj, PopupCanvas.Required.Node);
+        if (popup.Node.World is null)
+            canvas.Add(popup.Node);
+
+        // Listed first, so that a popup whose set-up fails, or opens a child, is still known and can be closed.
+        _active[popup.guid] = popup;
+        _activeStack.Push(popup.guid);
+        popup.Configure(canvas.Get<Canvas>(), entry.Cfg);
+        HintManager.Instance?.Evaluate("");
+    }
+
+    private void TakeScreen()
+    {
+        _popupsAreActive = true;
+        activePopupStatusChanged.fire(true);
+        _hold.Take();
+    }
+
+    private void ReleaseScreen()
+    {
+        _popupsAreActive = false;
+        _activeStack.Clear();
+        activePopupStatusChanged.fire(false);
+        _hold.Release();
+        HintManager.Instance?.Evaluate("");
+    }
+}

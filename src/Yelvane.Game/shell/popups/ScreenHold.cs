@@ -1,0 +1,24 @@
+namespace Yelvane.Game;
+
+/// <summary>One hold on the tabs and on the slot machine's buttons.</summary>
+/// <remarks>It is given back only to the managers it was taken from, as a popup can open before they exist.</remarks>
+internal sealed class ScreenHold(string name)
+{
+    private GameManager? _game;
+
+    public void Take()
+    {
+        // WIRE(slots): (_slots = GameApp.Instance.SlotsMgr)?.slotsButtonsDisabledRefCount += 1;
+        _game = GameApp.Instance.GameManager;
+        _game?.UIBlock(true, name);
+    }
+
+    public void Release()
+    {
+        // Lifting the block can open the next popup, which takes this hold again.
+        var game = _game;
+        _game = null;
+        // WIRE(slots): if (_slots is { slotsButtonsDisabledRefCount: > 0 }) _slots.slotsButtonsDisabledRefCount--;
+        game?.UIBlock(false, name);
+    }
+}

@@ -1,0 +1,33 @@
+namespace Yelvane.Game;
+
+/// <summary>The first scene of every start and reload. It shows how the load is going, then leads to the title or the game.</summary>
+public sealed partial class LoadingScreen : Component
+{
+    private Node Spinner = null!;
+    private Node LoadingText = null!;
+    private LocText StatusText = null!;
+
+    public static void ProceedToNextScene()
+    {
+        var app = GameApp.Instance;
+        var isSignedIn = app.VeskoFB.IsLoggedIn; // WIRE(shell): link id
+        var sceneToLoad = isSignedIn ? GameScene.Scene.Name : TitleScreen.Scene.Name;
+        // WIRE(shell): app.LogStream.WriteEvent("LoadScene", new() { ["sceneToLoad"] = sceneToLoad, ["fromScene"] = "LoadingScene" });
+        World.Current.Scenes.Load(sceneToLoad);
+    }
+
+    protected override void OnStart()
+    {
+        Listen.To(this, GameApp.onGameLoaded, _ => ProceedToNextScene(), once: true);
+        Spinner.Active = true;
+        LoadingText.Active = false;
+        StatusText.SetRawString(DrovApp.Instance.LoadStatus);
+        Listen.To(this, DrovApp.Instance.onLoadStatusUpdate, ShowStatus);
+    }
+
+    private void ShowStatus(string status)
+    {
+        StatusText.SetRawString(status);
+        // WIRE(shell): DrovApp.Instance.LogStream.WriteEvent("LoadStatus", new() { ["status"] = status });
+    }
+}

@@ -1,0 +1,11 @@
+namespace Yelvane.StandIns;
+
+/// <summary>The desktop's versions of the outside services.</summary>
+public static class StandInServices
+{
+    /// <summary>Gives a world one of each. Call it before the world is started.</summary>
+    public static void Install(World world)
+    {
+        world.Services.Set<ISocialNetwork>(new StandInSocialNetwork(world));
+    }
+}
