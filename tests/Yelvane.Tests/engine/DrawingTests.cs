@@ -1,0 +1,90 @@
+namespace Yelvane.Tests;
+
+public class DrawingTests
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+    private static readonly Color Black = new(0, 0, 0);
+
+    [Fact]
+    public void Canvases_draw_by_order_with_y_up_and_nested_ones_escape_masks()
+    {
+        using var stage = new Stage();
+        stage.Add(new Node("Window", new Mask(), new Box(Red).Sized(400).At(0, 200).With(new Canvas(5)), new Box(Blue).Sized(1000)).Sized(200));
+        stage.Step();
+        var picture = stage.Screenshot(108, 192);
+        Assert.Equal([Red, Red, Blue, Black], [picture[54, 60], picture[54, 92], picture[54, 100], picture[54, 120]]);
+    }
+
+    [Theory]
+    [InlineData(0.2f, "X...")]
+    [InlineData(0.45f, "XX..")]
+    [InlineData(0.7f, "XXX.")]
+    public void A_radial_fill_sweeps_clockwise_from_the_top(float fill, string quarters)
+    {
+        using var stage = new Stage();
+        var square = Sprite.FromSvg("square", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M0 0h9v9H0Z" fill="red"/></svg>"""u8.ToArray());
+        stage.Add(new Image(square) { RadialFill = fill }.Sized(800));
+        var picture = stage.Screenshot(108, 192);
+        (int X, int Y)[] points = [(74, 76), (74, 116), (34, 116), (34, 76)];
+        Assert.Equal(quarters, string.Concat(points.Select(point => picture[point.X, point.Y] == Red ? 'X' : '.')));
+
+        square.Unload();
+        Assert.Equal(Black, stage.Screenshot(108, 192)[74, 76]);
+    }
+
+    [Fact]
+    public void Text_wraps_shrinks_and_keeps_unknown_tags()
+    {
+        using var stage = new Stage();
+        Assert.Equal(SizeOf("ab"), SizeOf("<color=#ff0000>a</color>b"));
+        Assert.True(SizeOf("<amount>").X > SizeOf("amount").X && SizeOf("<1s").X > SizeOf("1s").X);
+        Assert.Equal(2 * SizeOf("a").Y, SizeOf("a<br>b").Y);
+
+        var label = stage.Add(new Label { Text = "twice as long as its box is" }.Sized(300, 60));
+        Assert.False(label.Overflows);
+        label.Node.Size = new Vector2(100, 60);
+        Assert.True(label.Overflows);
+        label.Wraps = true;
+        Assert.False(label.Overflows);
+
+        Vector2 SizeOf(string text) => stage.Add(new Label { Text = text, Hugs = Axes.Both }).Node.Size;
+    }
+
+    [Fact]
+    public void Nested_layouts_follow_their_contents_and_skip_inactive_children()
+    {
+        using var stage = new Stage();
+        var (first, second) = (new Node("First").Sized(100, 40), new Node("Second").Sized(50, 80));
+        var column = stage.Add(LayoutGroup.Column(10, LayoutGroup.Row(20, first, second), new Node("Foot").Sized(10)));
+        Assert.Equal((new Vector2(170, 100), new Vector2(60, 10)), (column.Size, second.WorldPosition));
+
+        second.Active = false;
+        stage.Step();
+        Assert.Equal((new Vector2(100, 60), new Vector2(0, 10)), (column.Size, first.WorldPosition));
+    }
+
+    [Fact]
+    public void A_frame_in_which_nothing_changes_allocates_nothing()
+    {
+        using var stage = new Stage();
+        using var surface = Surface.InMemory();
+        surface.Resize(135, 240);
+        stage.Add(Kit.Screen("Screen", 1, Kit.Backdrop("screens/dusk"), Kit.Rays(400), Kit.ProgressBar(500), Kit.Switch("Switch"), Kit.ScrollList(100, 100)));
+        Alert.Show("Title", "Some text.", "OK", null);
+        Frames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                stage.World.Step(Stage.Frame);
+                stage.World.Renderer.Draw(surface);
+            }
+        }
+    }
+}
