@@ -47,6 +47,9 @@ public sealed class DiskStorage(string folder) : IStorage
             .Order(StringComparer.Ordinal),
     ];
 
+    public IEnumerable<StoredFile> Describe() =>
+        List().Select(PathOf).Select(path => new StoredFile(path, File.GetCreationTime(path), File.GetLastWriteTime(path)));
+
     private string PathOf(string name)
     {
         var safe = name.Select((c, index) =>

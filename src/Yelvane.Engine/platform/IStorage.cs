@@ -17,4 +17,7 @@ public interface IStorage
 
     /// <summary>The names that match a pattern with * and ?, in ordinal order.</summary>
     IReadOnlyList<string> List(string pattern = "*");
+
+    /// <summary>Where each file lies, and its dates.</summary>
+    IEnumerable<StoredFile> Describe();
 }

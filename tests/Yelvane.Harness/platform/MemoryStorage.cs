@@ -19,4 +19,8 @@ public sealed class MemoryStorage : IStorage
 
     public IReadOnlyList<string> List(string pattern = "*") =>
         [.. _files.Keys.Where(name => FileSystemName.MatchesSimpleExpression(pattern, name, ignoreCase: false))];
+
+    /// <summary>Files in memory keep no dates: all are as old as the test's clock.</summary>
+    public IEnumerable<StoredFile> Describe() =>
+        _files.Keys.Select(name => new StoredFile(name, TestPlatform.Epoch.LocalDateTime, TestPlatform.Epoch.LocalDateTime));
 }

@@ -39,6 +39,14 @@ public static class LocalStorage
 
     public static void DeleteFile(string fileName) => Files.Delete(fileName);
 
+    public static List<string> AllFilePaths() => [.. Files.Describe().Select(file => file.Path)];
+
+    /// <param name="filename">One of <see cref="AllFilePaths"/>.</param>
+    public static DateTime FileCreationDate(string filename) => Describe(filename).Created;
+
+    /// <inheritdoc cref="FileCreationDate"/>
+    public static DateTime FileWriteDate(string filename) => Describe(filename).Written;
+
     public static string? GetPreferenceString(string preferenceName, string? optionalDefault = null) =>
         Decode(Preferences.Read(preferenceName)) ?? optionalDefault;
 
@@ -48,6 +56,9 @@ public static class LocalStorage
     public static void DeletePreference(string preferenceName) => Preferences.Delete(preferenceName);
 
     public static bool PreferenceExists(string preferenceName) => Preferences.Exists(preferenceName);
+
+    private static StoredFile Describe(string path) =>
+        Files.Describe().FirstOrDefault(file => file.Path == path) ?? throw new FileNotFoundException(null, path);
 
     private static string? Decode(byte[]? contents)
     {
