@@ -8,6 +8,9 @@ public sealed record ServerSetup
     /// <summary>Decides the outcomes of play.</summary>
     public required Random Random { get; init; }
 
+    /// <summary>Makes session ids. Kept apart from <see cref="Random"/>, so that a reconnection changes no outcome.</summary>
+    public required Random IdSource { get; init; }
+
     public required Database Database { get; init; }
 
     public required GameContent Content { get; init; }

@@ -54,8 +54,7 @@ public partial class Stage : IDisposable
     public void Step(TimeSpan elapsed)
     {
         Advance(elapsed);
-        if (_unexpected.TryDequeue(out var entry))
-            throw new HarnessException($"The game logged: {entry}");
+        ThrowIfComplained();
         Stepped?.Invoke();
     }
 
@@ -110,6 +109,12 @@ public partial class Stage : IDisposable
     {
         Clock.Advance(elapsed);
         World.Step(elapsed);
+    }
+
+    protected void ThrowIfComplained()
+    {
+        if (_unexpected.TryDequeue(out var entry))
+            throw new HarnessException($"The game logged: {entry}");
     }
 
     /// <summary>Puts a fresh, unstarted world in place of the present one, as a new process would.</summary>

@@ -28,6 +28,14 @@ public class Fields(JsonObject root)
 
     public DateTimeOffset? Time(string key) => Get<DateTimeOffset?>(key);
 
+    /// <summary>The object at a key, to read from.</summary>
+    public Fields? Child(string key) => Root.At(key) switch
+    {
+        null => null,
+        JsonObject map => new Fields(map),
+        _ => throw WrongKind(key),
+    };
+
     /// <summary>The names in the object at a key, in order. The list is a copy, so it is safe to delete while walking it.</summary>
     public IReadOnlyList<string> Keys(string key) => Root.At(key) is JsonObject map ? [.. map.Select(pair => pair.Key)] : [];
 

@@ -7,7 +7,7 @@ namespace Yelvane.Server;
 /// <summary>JSON as the client can read it: compact, pure ASCII, with camel-case names and times that end in "Z".</summary>
 public static class Json
 {
-    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false, MaxDepth = 32 };
 
     internal static readonly JsonSerializerOptions Options = new()
     {

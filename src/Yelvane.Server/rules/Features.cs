@@ -5,6 +5,7 @@ internal static class Features
 {
     public static void Register(Rulebook rules)
     {
+        LoadingRules.Register(rules);
         AbTestRules.Register(rules);
         SlotRules.Register(rules);
     }

@@ -22,19 +22,19 @@ public sealed class TestPlayer(TestServer server, string accountId)
     }
 
     /// <summary>Changes the player as a rule would; a connected client gets the update.</summary>
-    public Answer Edit(Action<Player> edit) => Hear(server.Referee.Act(accountId, "edit", edit)) is var answer && answer.Refusal is null
+    public Answer Edit(Action<Player> edit) => Hear(server.Core.Referee.Act(accountId, "edit", edit)) is var answer && answer.Refusal is null
         ? answer
         : throw new HarnessException($"The edit was refused: {answer.Refusal}");
 
-    public Answer Login() => Hear(server.Referee.Login(accountId));
+    public Answer Login() => Hear(server.Core.Referee.Login(accountId));
 
-    public Answer Tick() => Hear(server.Referee.Tick(accountId));
+    public Answer Tick() => Hear(server.Core.Referee.Tick(accountId));
 
     public Answer Send(string intent, object? payload = null) =>
-        Hear(server.Referee.Handle(accountId, new JsonObject { ["_int"] = intent, ["_pay"] = Json.From(payload ?? new { }) }));
+        Hear(server.Core.Referee.Handle(accountId, new JsonObject { ["_int"] = intent, ["_pay"] = Json.From(payload ?? new { }) }));
 
     public Answer RoundTrip(string name, Dictionary<string, double> claims, object? payload = null) =>
-        Hear(server.Referee.Handle(accountId, new JsonObject
+        Hear(server.Core.Referee.Handle(accountId, new JsonObject
         {
             ["_int"] = Referee.RoundTripIntent,
             ["_uid"] = accountId,
@@ -46,6 +46,7 @@ public sealed class TestPlayer(TestServer server, string accountId)
 
     private Answer Hear(Outcome outcome)
     {
+        server.Core.Publish(outcome);
         server.Log.ThrowIfFailed();
         return new Answer(outcome, accountId);
     }

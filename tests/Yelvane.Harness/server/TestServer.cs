@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json.Nodes;
 using Microsoft.Extensions.Time.Testing;
 using Yelvane.Server;
 
@@ -13,10 +12,10 @@ public sealed class TestServer : IDisposable
     private static readonly GameContent Shipped = new(ContentFolder.Read(Resources.ShippedFolder));
 
     private readonly Database _database = Database.InMemory();
-    private readonly Random _ids;
-    private Referee? _referee;
+    private GameServer? _core;
+    private DateTimeOffset _lastTick = TestPlatform.Epoch;
 
-    public TestServer(int seed = 1) => (Random, _ids) = (new RiggedRandom(seed), new Random(~seed));
+    public TestServer(int seed = 1) => (Random, IdSource) = (new RiggedRandom(seed), new Random(seed + 1_000_000));
 
     public FakeTimeProvider Clock { get; } = new(TestPlatform.Epoch);
 
@@ -29,13 +28,29 @@ public sealed class TestServer : IDisposable
 
     public GameContent Content { get; private set; } = Shipped;
 
-    internal Referee Referee => _referee ??= Start();
+    /// <summary>The running server. It starts when it is first needed.</summary>
+    public GameServer Core => _core ??= new GameServer(new ServerSetup
+    {
+        Clock = Clock,
+        Random = Random,
+        IdSource = IdSource,
+        Database = _database,
+        Content = Content,
+        Log = Log,
+        Address = Address,
+        Rules = Rules,
+    });
+
+    internal Random IdSource { get; }
+
+    /// <summary>The games that play on this server, all of which move when one is stepped.</summary>
+    internal List<Play> Games { get; } = [];
 
     /// <summary>Changes a file of content/config or content/rules. A server that is in use restarts.</summary>
     public TestServer EditConfig(string name, Action<Document> edit)
     {
         var path = Content.Files.ContainsKey($"rules/{name}.json") ? $"rules/{name}.json" : $"config/{name}.json";
-        var json = Content.Files.TryGetValue(path, out var bytes) ? Json.ParseObject(bytes) : new JsonObject();
+        var json = Content.Files.TryGetValue(path, out var bytes) ? Json.ParseObject(bytes) : [];
         edit(new Document(json));
         return SetFile(path, json.ToJsonString());
     }
@@ -44,28 +59,36 @@ public sealed class TestServer : IDisposable
     public TestServer SetFile(string path, string? text)
     {
         Content = new GameContent(text is null ? Content.Files.Remove(path) : Content.Files.SetItem(path, Encoding.UTF8.GetBytes(text)));
-        _referee = null;
+        Restart();
         return this;
+    }
+
+    /// <summary>Drops every connection and forgets every session. The database stays.</summary>
+    public void Restart()
+    {
+        _core?.Stop();
+        _core = null;
     }
 
     /// <summary>Logs a new person in, with no client, and lets a test change their starting values.</summary>
     public TestPlayer Join(Action<Player>? edit = null)
     {
-        var player = new TestPlayer(this, _ids.NextId());
+        var player = new TestPlayer(this, IdSource.NextId());
         player.Login();
         if (edit is not null)
             player.Edit(edit);
         return player;
     }
 
-    public void Dispose() => _database.Dispose();
-
-    private Referee Start()
+    /// <summary>Moves the clock, and gives the server one tick if any has fallen due.</summary>
+    public void Advance(TimeSpan elapsed)
     {
-        var referee = new Referee(
-            new ServerSetup { Clock = Clock, Random = Random, Database = _database, Content = Content, Log = Log, Address = Address, Rules = Rules },
-            _ => true);
-        referee.Start();
-        return referee;
+        Clock.Advance(elapsed);
+        if (Clock.GetUtcNow() - _lastTick < Referee.TickInterval)
+            return;
+        _lastTick = Clock.GetUtcNow();
+        _core?.Tick();
     }
+
+    public void Dispose() => _database.Dispose();
 }

@@ -24,7 +24,7 @@ public sealed class Referee(ServerSetup setup, Func<string, bool> isOnline)
         return Act(accountId, intent, player =>
         {
             Refusal.Unless(setup.Rules.Intents.TryGetValue(intent, out var handle), "there is no such intent");
-            handle(player, new Fields(new Fields(message).Get<JsonObject>("_pay") ?? message));
+            handle(player, new Fields(message).Child("_pay") ?? new Fields(message));
         });
     }
 

@@ -9,7 +9,7 @@ public sealed class Trip
 
     internal Trip(Fields message)
     {
-        Payload = new Fields(message.Get<JsonObject>("_pay") ?? []);
+        Payload = message.Child("_pay") ?? new Fields([]);
         foreach (var (key, delta) in message.Get<OrderedDictionary<string, double>>("_ent") ?? [])
             _claims[key] = double.IsFinite(delta) ? delta : throw new Refusal("a claim is out of range");
     }

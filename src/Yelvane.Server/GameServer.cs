@@ -1,0 +1,71 @@
+namespace Yelvane.Server;
+
+/// <summary>The whole server without its sockets: requests, frames and ticks go in, one at a time, and answers come out.</summary>
+public sealed class GameServer
+{
+    private readonly ServerSetup _setup;
+    private readonly Sessions _sessions;
+    private readonly AccountApi _accounts;
+    private readonly List<StreamConnection> _connections = [];
+
+    /// <exception cref="ServerStartException">The content is faulty.</exception>
+    public GameServer(ServerSetup setup)
+    {
+        if (setup.Content.Check(setup.Rules) is [_, ..] problems)
+            throw new ServerStartException($"The content is faulty: {string.Join("; ", problems)}");
+
+        (_setup, _sessions, _accounts) = (setup, new Sessions(setup), new AccountApi(setup));
+        Referee = new Referee(setup, _sessions.IsOnline);
+        if (Referee.Start().Refusal is { } reason)
+            throw new ServerStartException($"The rules could not start: {reason}");
+    }
+
+    public Referee Referee { get; }
+
+    public Reply Answer(Request request)
+    {
+        try
+        {
+            return (request.Method, request.Path.Split('/')) switch
+            {
+                ("PUT", ["", "api", "clientdata", var operation]) => _accounts.Answer(operation, request),
+                ("GET", ["", "api", "staticasset", "manifest"]) => ContentApi.Manifest(_setup.Content, request),
+                ("GET", ["", "api", "staticasset", "asset"]) => ContentApi.Asset(_setup.Content, request),
+                ("GET", ["", "portraits", var file]) => ContentApi.Portrait(_setup.Content, file),
+                ("POST", ["", "log"]) => TelemetryApi.Accept(_setup.Log, request),
+                _ => Reply.NotFound,
+            };
+        }
+        catch (Exception exception) when (exception is Refusal or System.Text.Json.JsonException)
+        {
+            _setup.Log.Refused($"Refused {request.Method} {request.Path}: {exception.Message}");
+            return Reply.BadRequest;
+        }
+        catch (Exception exception)
+        {
+            _setup.Log.Failed($"{request.Method} {request.Path} failed.", exception);
+            return Reply.ServerError;
+        }
+    }
+
+    public StreamConnection Connect(IPeer peer)
+    {
+        _connections.Add(new StreamConnection(_setup, Referee, _sessions, peer));
+        return _connections[^1];
+    }
+
+    /// <summary>Tells the clients of an action that none of them asked for.</summary>
+    public void Publish(Outcome outcome) => _sessions.Publish(outcome);
+
+    /// <summary>To be called every <see cref="Referee.TickInterval"/>.</summary>
+    public void Tick()
+    {
+        _connections.ForEach(connection => connection.CheckPulse());
+        _connections.RemoveAll(connection => connection.IsClosed);
+        _sessions.ForgetAbandoned();
+        foreach (var accountId in _sessions.OnlineAccounts())
+            Publish(Referee.Tick(accountId));
+    }
+
+    public void Stop() => _connections.ForEach(connection => connection.Close());
+}

@@ -1,0 +1,8 @@
+namespace Yelvane.Server;
+
+/// <summary>What every client needs to get past its loading screen, where anything missing is an endless wait.</summary>
+internal static class LoadingRules
+{
+    public static void Register(Rulebook rules) =>
+        rules.OnContentCheck(check => check.Config<ClientVersions>(ClientVersions.Name));
+}

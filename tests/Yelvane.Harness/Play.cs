@@ -1,0 +1,164 @@
+using System.Web;
+using Microsoft.Extensions.Time.Testing;
+using Yelvane.Game;
+using Yelvane.Server;
+
+namespace Yelvane.Harness;
+
+/// <summary>The whole game without a window: a client, the real server, and a link between them that a test can abuse.</summary>
+/// <remarks>Games that share a server share its time: stepping one steps them all. A failure of the server fails the step.</remarks>
+public sealed class Play : Stage
+{
+    private readonly bool _ownsServer;
+    private Action<Player>? _editNewPlayer;
+    private string? _accountId;
+
+    private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead)
+        : base(PlatformOn(server, clockAhead))
+    {
+        (Server, _ownsServer, _editNewPlayer) = (server, ownsServer, edit);
+        Link.Answered += NoteAccount;
+        server.Games.Add(this);
+    }
+
+    public TestServer Server { get; }
+
+    public Link Link => (Link)World.Platform.Network;
+
+    /// <summary>The client's data folder, which outlives its restarts.</summary>
+    public MemoryStorage Files => (MemoryStorage)World.Platform.Storage;
+
+    /// <summary>This player as the server has them.</summary>
+    public TestPlayer Player => new(Server, _accountId ?? throw new HarnessException("The client has not reached the server yet."));
+
+    /// <summary>A new player, taken through the title screen into the game.</summary>
+    /// <param name="edit">Changes the player's starting values on the server.</param>
+    /// <param name="server">One that was prepared or is shared, and that the caller disposes; null for a new one.</param>
+    public static Play NewPlayer(Action<Player>? edit = null, long? gold = null, int? energy = null, TestServer? server = null, int seed = 1) =>
+        Launch(server: server, seed: seed, edit: player =>
+        {
+            if (gold is not null)
+                player.Set("funds.gold", gold);
+            if (energy is not null)
+                player.Set("funds.energy", energy);
+            edit?.Invoke(player);
+        }).EnterGame();
+
+    /// <summary>A first start, stopped before its first frame: nothing has crossed the link yet.</summary>
+    /// <param name="clockAhead">How far the device's clock is ahead of the server's.</param>
+    public static Play Launch(Action<Player>? edit = null, TestServer? server = null, int seed = 1, TimeSpan clockAhead = default)
+    {
+        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead);
+        game.StartClient();
+        return game;
+    }
+
+    /// <summary>Waits out a start or a reload, passing the title screen as a guest if it stops there.</summary>
+    public Play EnterGame(double within = 60)
+    {
+        RunUntil(TapTowardsGame, within, "the game has been entered");
+        return this;
+    }
+
+    /// <summary>Ends the client and starts it again on the same files, stopped before its first frame.</summary>
+    /// <param name="kill">Whether it ends without warning, losing what it had not saved or sent.</param>
+    /// <param name="whileClosed">What happens before the new start.</param>
+    public Play Restart(bool kill = false, Action? whileClosed = null)
+    {
+        if (kill)
+        {
+            Link.Cut();
+            World.Renderer.Dispose();
+        }
+        else
+        {
+            World.Dispose();
+            Link.CloseAll();
+        }
+        Link.Pump();
+        whileClosed?.Invoke();
+        Open(World.Platform);
+        StartClient();
+        return this;
+    }
+
+    /// <summary>Moves every clock on without running a frame.</summary>
+    public void JumpClock(TimeSpan by)
+    {
+        Server.Advance(by);
+        foreach (var game in Server.Games)
+        {
+            if (game.Clock != Server.Clock)
+                game.Clock.Advance(by);
+        }
+    }
+
+    /// <summary>Runs until the stream is open and, heartbeats aside, nothing has crossed it for half a second.</summary>
+    public void RunUntilQuiet(double within = 30)
+    {
+        var (seen, quietFrames) = (Link.Frames.Count, 0);
+        RunUntil(IsQuiet, within, "the link is quiet");
+
+        bool IsQuiet()
+        {
+            var isBusy = !Link.IsConnected || !Link.IsIdle || Link.Frames.Skip(seen).Any(frame => !frame.IsHeartbeat);
+            (seen, quietFrames) = (Link.Frames.Count, isBusy ? 0 : quietFrames + 1);
+            return quietFrames > 30;
+        }
+    }
+
+    public override void Dispose()
+    {
+        Server.Games.Remove(this);
+        Link.Cut();
+        base.Dispose();
+        if (_ownsServer)
+            Server.Dispose();
+    }
+
+    protected override void Advance(TimeSpan elapsed)
+    {
+        JumpClock(elapsed);
+        foreach (var game in Server.Games)
+        {
+            game.Link.Pump();
+            game.World.Step(elapsed);
+            game.ThrowIfComplained();
+        }
+        Server.Log.ThrowIfFailed();
+    }
+
+    private static Platform PlatformOn(TestServer server, TimeSpan clockAhead) => TestPlatform.Create(server.IdSource.Next()) with
+    {
+        Clock = clockAhead == TimeSpan.Zero ? server.Clock : new FakeTimeProvider(server.Clock.GetUtcNow() + clockAhead),
+        Network = new Link(server),
+        Device = new TestDevice(server.IdSource.NextId()),
+    };
+
+    private void StartClient()
+    {
+        // WIRE(shell): StandInServices.Install(World);
+        World.Start(GameApplication.Create(TestServer.Address));
+    }
+
+    private bool TapTowardsGame()
+    {
+        if (World.Scenes.Active.Name == "Game")
+            return true;
+        if (World.Scenes.Active.Name == "TitleScreen" && ((string[])["EnterGameButton", "GuestButton"]).FirstOrDefault(CanTap) is { } button)
+            Tap(button);
+        return false;
+    }
+
+    // The first sync brings the public id and comes before the stream opens, so it is the moment to make the player.
+    private void NoteAccount(HttpCall call)
+    {
+        var url = new Uri(call.Url);
+        _accountId = HttpUtility.ParseQueryString(url.Query)["accountid"] ?? _accountId;
+        if (_editNewPlayer is { } edit && url.AbsolutePath.EndsWith("/syncdoc", StringComparison.Ordinal))
+        {
+            _editNewPlayer = null;
+            Player.Edit(edit);
+        }
+    }
+}
