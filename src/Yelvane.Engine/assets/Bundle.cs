@@ -10,6 +10,7 @@ public sealed class Bundle
     private readonly Dictionary<string, object> _assets = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<string> _paths = [];
     private readonly List<Sprite> _sprites = [];
+    private readonly Dictionary<Type, object> _derived = [];
 
     private Bundle(byte[] zip)
     {
@@ -43,6 +44,10 @@ public sealed class Bundle
     /// <summary>Adopts a sprite made from the bundle's data: it is found by its name and unloaded with the rest.</summary>
     public void Add(Sprite sprite) => Store(sprite.Name, sprite);
 
+    /// <summary>Something made from the bundle's data on first request, and kept, one of each type, until it is unloaded.</summary>
+    public T Derived<T>(Func<T> make) where T : class =>
+        (T)(_derived.GetValueOrDefault(typeof(T)) ?? (_derived[typeof(T)] = make()));
+
     /// <summary>Drops every asset. Images that still hold one of its sprites draw nothing.</summary>
     public void Unload()
     {
@@ -50,6 +55,7 @@ public sealed class Bundle
         _sprites.Clear();
         _assets.Clear();
         _paths.Clear();
+        _derived.Clear();
     }
 
     private void Store(string path, object asset)
