@@ -4,7 +4,7 @@ namespace Yelvane.Game;
 public static class GameApplication
 {
     /// <param name="serverAddress">Scheme, host and port, with no trailing slash.</param>
-    public static Application Create(string serverAddress) => new("TitleScreen", [TitleScreen.Scene])
+    public static Application Create(string serverAddress) => new("TitleScreen", [TitleScreen.Scene, DisconnectScene.Scene])
     {
         BeforeFirstScene = () =>
         {

@@ -21,7 +21,8 @@ public abstract partial class DrovApp
             Log.Info($"Server Hostname: {ServerHostname}");
 
             Announce("create log stream");
-            // WIRE(net): LogStream = new Vesko.LogStream.Stream(); configured with $"{ServerHostname}/log"
+            LogStream = new Vesko.LogStream.Stream();
+            LogStream.Configure($"{ServerHostname}/log");
             callback(NO_LOAD_ERRORS);
         });
     }
@@ -35,10 +36,10 @@ public abstract partial class DrovApp
         StaticAssetManifest.initialize(ServerHostname);
 
         Announce("init account manager");
-        // WIRE(net): Account = new AccountManager();
+        Account = new AccountManager();
 
         Announce("init server data");
-        // WIRE(net): ServerData = new ServerData();
+        ServerData = new ServerData();
 
         Announce("create drov events");
         (clientSessionStartedEvent, updateEvent, lateUpdateEvent) = (new(), new(), new());
@@ -46,7 +47,9 @@ public abstract partial class DrovApp
 
         Announce("init drov stream");
         ClientSessionInProgress = false;
-        // WIRE(net): DrovStream = new DrovProtocol(new Vesko.WebSocket(DrovStreamEndpoint)); (framework adds the three handlers)
+        DrovStream = new DrovProtocol(new Vesko.WebSocket(DrovStreamEndpoint));
+        _timeSync = DrovStream.channel<TimeSyncChannel>();
+        // WIRE(framework): the three handlers
         callback(NO_LOAD_ERRORS);
     });
 

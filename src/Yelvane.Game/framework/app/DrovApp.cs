@@ -4,6 +4,8 @@ namespace Yelvane.Game;
 /// <remarks>What belongs to a load is replaced at every reload, and a replaced bus takes its subscribers with it.</remarks>
 public abstract partial class DrovApp : Component, IUpdatable, ILateUpdatable
 {
+    private TimeSyncChannel? _timeSync;
+
     /// <exception cref="InvalidOperationException">The app has not been created.</exception>
     public static DrovApp Instance => World.Current.Services.Get<DrovApp>();
 
@@ -36,16 +38,16 @@ public abstract partial class DrovApp : Component, IUpdatable, ILateUpdatable
 
     public UserJson UserSettings { get; private set; } = [];
 
-    // WIRE(net): public Vesko.LogStream.Stream LogStream { get; private set; } = null!;
+    public Vesko.LogStream.Stream LogStream { get; private set; } = null!;
 
     // For one load.
     public StaticAssetManifest StaticAssetManifest { get; private set; } = null!;
 
-    // WIRE(net): public AccountManager Account { get; private set; } = null!;
+    public AccountManager Account { get; private set; } = null!;
 
-    // WIRE(net): public ServerData ServerData { get; private set; } = null!;
+    public ServerData ServerData { get; private set; } = null!;
 
-    // WIRE(net): public DrovProtocol DrovStream { get; private set; } = null!;
+    public DrovProtocol DrovStream { get; private set; } = null!;
 
     /// <summary>Whether this load has been given a session by the server.</summary>
     public bool ClientSessionInProgress { get; set; }
@@ -67,12 +69,12 @@ public abstract partial class DrovApp : Component, IUpdatable, ILateUpdatable
 
     public string IapEndpoint => $"{ServerHostname}/iap";
 
-    public bool IsOnline => false; // WIRE(net): DrovStream's WebSocket exists and is connected
+    public bool IsOnline => DrovStream is { connected: true };
 
-    public string SessionId => ""; // WIRE(net): the SessionChannel's id, "" without a stream
+    public string SessionId => DrovStream?.channel<SessionChannel>().sessionid ?? "";
 
     /// <summary>How many milliseconds the device's clock is ahead of the server's.</summary>
-    public double ServerTimeOffset => 0; // WIRE(net): the TimeSyncChannel's offset (cached channel: read every frame), 0 without a stream
+    public double ServerTimeOffset => _timeSync?.offset ?? 0;
 
     public DateTime UtcNow => World.Platform.Clock.GetUtcNow().UtcDateTime.AddMilliseconds(-ServerTimeOffset);
 

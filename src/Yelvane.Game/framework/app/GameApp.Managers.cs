@@ -10,7 +10,7 @@ public sealed partial class GameApp
 
         ("BackButtonMgr", () => new BackButtonMgr()),
 
-        // WIRE(net): ("DisconnectMgr", () => new DisconnectMgr()),
+        ("DisconnectMgr", () => new DisconnectMgr()),
 
         ("AssetBundleManager", () => new AssetBundleManager()),
 
@@ -53,7 +53,7 @@ public sealed partial class GameApp
 
     public BackButtonMgr BackButtonMgr => Registered<BackButtonMgr>("BackButtonMgr");
 
-    // WIRE(net): public DisconnectMgr DisconnectMgr => Registered<DisconnectMgr>("DisconnectMgr");
+    public DisconnectMgr DisconnectMgr => Registered<DisconnectMgr>("DisconnectMgr");
 
     public AssetBundleManager AssetBundleManager => Registered<AssetBundleManager>("AssetBundleManager");
 

@@ -87,10 +87,7 @@ public sealed partial class GameApp
     /// <summary>Has the account resolved again after a pause, unless a reload comes first.</summary>
     public void ScheduleAccountRetry() => After(AccountRetrySeconds, InThisRun(RetryAcountResolve));
 
-    public void RetryAcountResolve()
-    {
-        // WIRE(net): tolvoAccount.ResolveAccount();
-    }
+    public void RetryAcountResolve() => tolvoAccount.ResolveAccount();
 
     /// <summary>A phase's callback that passes a failure on, and otherwise takes the next step.</summary>
     private static Action<string?> Then(Action<string> onFailure, Action next) => error =>

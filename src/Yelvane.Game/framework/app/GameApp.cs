@@ -41,7 +41,7 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
 
     public PopupMgr PopupManager { get; private set; } = null!;
 
-    // WIRE(net): public TolvoAccount tolvoAccount { get; private set; } = null!;
+    public TolvoAccount tolvoAccount { get; private set; } = null!;
 
     public override void Update()
     {

@@ -46,7 +46,7 @@ public static class Util
 
     public static bool IsBot(string accountOrPublicId) => accountOrPublicId.StartsWith("bot:", StringComparison.Ordinal);
 
-    // WIRE(net): public static bool IsDevAccount() => DrovApp.Instance.ServerData.serverCache?.getValue("meta.isDevAccount", false) ?? false;
+    public static bool IsDevAccount() => DrovApp.Instance.ServerData.serverCache.getValue("meta.isDevAccount", false);
 
     public static void CopyToClipboard(string s) => World.Current.Platform.Device.CopyToClipboard(s);
 

@@ -17,10 +17,13 @@ public static partial class Kit
 
     /// <summary>A violet frame over a dimmed screen, as tall as its contents, which stand one below another.</summary>
     /// <remarks>It springs in by itself, and leaves on the trigger "PoppingOut". The root must carry an <see cref="IWindow"/>.</remarks>
-    public static Node Window(params ReadOnlySpan<Element?> contents) => Overlay(new Node("Frame",
+    public static Node Window(params ReadOnlySpan<Element?> contents) => Overlay(Frame(contents));
+
+    /// <summary>A window's frame, without its dimming and movement.</summary>
+    public static Node Frame(params ReadOnlySpan<Element?> contents) => new Node("Frame",
         new Image(Art.Sprite("kit/window")),
         new LayoutGroup(Axes.Y) { Spacing = 30, Padding = new Edges(38, 112, 38, 62), Hugs = Axes.Y })
-        .Sized(WindowWidth, 0).With(contents));
+        .Sized(WindowWidth, 0).With(contents);
 
     /// <summary>A window's dimming and movement, around a frame of any other shape.</summary>
     public static Node Overlay(Node frame) => new Node("Window",

@@ -5,6 +5,7 @@ public sealed partial class PopupCanvas
     /// <summary>Every window of the game, in alphabetical order.</summary>
     public static IReadOnlyList<Template> PopupList =>
     [
+        AccountResolver.Template,
         BasePopup.Template,
         ConfirmCancelPopup.Template,
         GuestLoginPopup.Template,

@@ -16,6 +16,14 @@ public sealed partial class LoadingScreen : Component
         World.Current.Scenes.Load(sceneToLoad);
     }
 
+    public void ShowConnectionTrouble()
+    {
+        LoadingText.Active = true;
+        StatusText.SetString("meta:unableToConnect");
+    }
+
+    public void HideConnectionTrouble() => LoadingText.Active = false;
+
     protected override void OnStart()
     {
         Listen.To(this, GameApp.onGameLoaded, _ => ProceedToNextScene(), once: true);

@@ -1,0 +1,18 @@
+namespace Yelvane.Game;
+
+/// <summary>The channel that features send on. It routes pushes by intent, and hands round-trip answers to the server data.</summary>
+public sealed class GameMessages(
+    Dictionary<string, ServerDataHandler> handlers,
+    Dictionary<string, Action<DrovMsg>>? msgCallbacks = null) : GuaranteedMessageChannel
+{
+    private readonly Dictionary<string, Action<DrovMsg>> _msgCallbacks = msgCallbacks ?? [];
+
+    public override string id() => "gm";
+
+    public override void install(DrovProtocol proto)
+    {
+        base.install(proto);
+        _msgCallbacks[ServerData.RoundTripIntent] = e => DrovApp.Instance.ServerData.handleServerDataRoundTripResponse(e, handlers);
+        appMessageEvent.on(new DrovMsgMap(_msgCallbacks).handle);
+    }
+}

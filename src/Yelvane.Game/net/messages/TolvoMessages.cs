@@ -1,0 +1,29 @@
+namespace Yelvane.Game;
+
+/// <summary>Says which feature gets each answer and push from the server. The tables outlive reloads.</summary>
+public sealed class TolvoMessages
+{
+    private readonly Dictionary<string, ServerDataHandler> _handlers = new()
+    {
+    };
+
+    // A push that comes while its manager does not exist, early in a load or during a reload, is dropped.
+    private readonly Dictionary<string, Action<DrovMsg>> _callbacks = new()
+    {
+    };
+
+    /// <summary>The handlers of round-trip answers, by the name given in the request.</summary>
+    public static Dictionary<string, ServerDataHandler> ServerDataHandlers => Tables._handlers;
+
+    /// <summary>The receivers of pushes, by intent.</summary>
+    public static Dictionary<string, Action<DrovMsg>> MsgCallbacks => Tables._callbacks;
+
+    private static TolvoMessages Tables => World.Current.Services.GetOrCreate<TolvoMessages>();
+
+    /// <summary>A callback that drops a push without a payload.</summary>
+    internal static Action<DrovMsg> Push(Action<JsonMap> receive) => e =>
+    {
+        if (e.Payload is { } payload)
+            receive(payload);
+    };
+}
