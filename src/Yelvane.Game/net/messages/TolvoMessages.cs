@@ -10,6 +10,9 @@ public sealed class TolvoMessages
     // A push that comes while its manager does not exist, early in a load or during a reload, is dropped.
     private readonly Dictionary<string, Action<DrovMsg>> _callbacks = new()
     {
+        ["friendCitizenCounts"] = _ => GameApp.Instance.FriendsMgr?.friendCitizensUpdatedEvent.fire(""),
+        ["calendarClaimResult"] = Push(payload => GameApp.Instance.GameManager?.HandleCalendarClaimResultMessage(payload)),
+        ["spinWheelResult"] = Push(payload => GameApp.Instance.GameManager?.HandleSpinWheelResultMessage(payload)),
     };
 
     /// <summary>The handlers of round-trip answers, by the name given in the request.</summary>
@@ -21,7 +24,7 @@ public sealed class TolvoMessages
     private static TolvoMessages Tables => World.Current.Services.GetOrCreate<TolvoMessages>();
 
     /// <summary>A callback that drops a push without a payload.</summary>
-    internal static Action<DrovMsg> Push(Action<JsonMap> receive) => e =>
+    private static Action<DrovMsg> Push(Action<JsonMap> receive) => e =>
     {
         if (e.Payload is { } payload)
             receive(payload);
