@@ -7,5 +7,6 @@ public static class StandInServices
     public static void Install(World world)
     {
         world.Services.Set<ISocialNetwork>(new StandInSocialNetwork(world));
+        world.Services.Set<IGamesService>(new StandInGamesService());
     }
 }

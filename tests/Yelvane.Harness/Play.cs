@@ -2,6 +2,7 @@ using System.Web;
 using Microsoft.Extensions.Time.Testing;
 using Yelvane.Game;
 using Yelvane.Server;
+using Yelvane.StandIns;
 
 namespace Yelvane.Harness;
 
@@ -137,7 +138,7 @@ public sealed class Play : Stage
 
     private void StartClient()
     {
-        // WIRE(shell): StandInServices.Install(World);
+        StandInServices.Install(World);
         World.Start(GameApplication.Create(TestServer.Address));
     }
 

@@ -46,10 +46,7 @@ public abstract partial class DrovApp
         (appPausedEvent, appResumedEvent) = (new(), new());
 
         Announce("init drov stream");
-        ClientSessionInProgress = false;
-        DrovStream = new DrovProtocol(new Vesko.WebSocket(DrovStreamEndpoint));
-        _timeSync = DrovStream.channel<TimeSyncChannel>();
-        // WIRE(framework): the three handlers
+        CreateStream();
         callback(NO_LOAD_ERRORS);
     });
 
@@ -80,7 +77,7 @@ public abstract partial class DrovApp
         catch (Exception exception)
         {
             var text = $"[{layer} Unload] - {exception.Message}";
-            // WIRE(framework): LogStream?.WriteException(text, exception.StackTrace, "clientException");
+            LogStream?.WriteException(text, exception.StackTrace, "clientException");
             callback($"{text} - {exception.StackTrace}");
         }
     }

@@ -4,8 +4,6 @@ namespace Yelvane.Game;
 /// <remarks>What belongs to a load is replaced at every reload, and a replaced bus takes its subscribers with it.</remarks>
 public abstract partial class DrovApp : Component, IUpdatable, ILateUpdatable
 {
-    private TimeSyncChannel? _timeSync;
-
     /// <exception cref="InvalidOperationException">The app has not been created.</exception>
     public static DrovApp Instance => World.Current.Services.Get<DrovApp>();
 
@@ -47,11 +45,6 @@ public abstract partial class DrovApp : Component, IUpdatable, ILateUpdatable
 
     public ServerData ServerData { get; private set; } = null!;
 
-    public DrovProtocol DrovStream { get; private set; } = null!;
-
-    /// <summary>Whether this load has been given a session by the server.</summary>
-    public bool ClientSessionInProgress { get; set; }
-
     /// <summary>Fired whenever a whole server document has arrived.</summary>
     public EventBus<string> serverDataReadyEvent { get; private set; } = new();
 
@@ -68,13 +61,6 @@ public abstract partial class DrovApp : Component, IUpdatable, ILateUpdatable
     public string DrovStreamEndpoint => $"{ServerHostname}/stream";
 
     public string IapEndpoint => $"{ServerHostname}/iap";
-
-    public bool IsOnline => DrovStream is { connected: true };
-
-    public string SessionId => DrovStream?.channel<SessionChannel>().sessionid ?? "";
-
-    /// <summary>How many milliseconds the device's clock is ahead of the server's.</summary>
-    public double ServerTimeOffset => _timeSync?.offset ?? 0;
 
     public DateTime UtcNow => World.Platform.Clock.GetUtcNow().UtcDateTime.AddMilliseconds(-ServerTimeOffset);
 

@@ -3,11 +3,10 @@ namespace Yelvane.Game;
 // The start-up chain. The pre-account and post-account phases run once per process, the one between at every load.
 public sealed partial class GameApp
 {
-    private const string EveryTimePhase = "GAME EVERY-TIME APP LOAD";
     private const string PostAccountPhase = "GAME POST-ACCOUNT LOAD";
-    private const double AccountRetrySeconds = 3;
 
     private bool _preAccountInitComplete;
+    private bool _servicesStarted;
     private bool _postAccountInitComplete;
 
     // Numbers the runs of the chain, so that what an interrupted one was waiting for cannot disturb the next.
@@ -27,7 +26,7 @@ public sealed partial class GameApp
             ShowAppNeedsToReloadAlert($"Load Failure: {exception.Message}\n\n{exception.StackTrace}");
         }
 
-        Action<string?> Next(Action step) => Then(ShowAppNeedsToReloadAlert, InThisRun(step));
+        Action<string?> Next(Action phase) => Then(ShowAppNeedsToReloadAlert, phase);
     }
 
     public override void PreAccountLoadOneTimeInit(Action<string?> callback)
@@ -41,7 +40,7 @@ public sealed partial class GameApp
         World.Logger.Logged += HandleException;
         GameSettings.ApplyFrameRate();
         World.Input.MultiTouch = false;
-        base.PreAccountLoadOneTimeInit(Then(callback, () => Guarded("GAME PRE-ACCOUNT LOAD", callback, () =>
+        base.PreAccountLoadOneTimeInit(Then(callback, Step("GAME PRE-ACCOUNT LOAD", callback, () =>
         {
             Announce("loc and audio");
             Audio = new Audio.Main();
@@ -52,20 +51,6 @@ public sealed partial class GameApp
         })));
     }
 
-    public override void EveryTimeAppInit(Action<string?> callback) => Guarded(EveryTimePhase, callback, () =>
-    {
-        // WIRE(framework): tear the previous load down
-        Announce("Waiting for App Init Mgr Dispose");
-        AppInitMgr.Dispose(() => base.EveryTimeAppInit(Then(callback, () =>
-        {
-            Announce("Init popup mgr");
-            PopupManager = new PopupMgr();
-            // WIRE(framework): the account, the server document and the download cache come here
-            Announce("Wait for App Init Mgr Init");
-            StartRoutine(AppInitMgr.Initialize(() => callback(NO_LOAD_ERRORS)));
-        })));
-    });
-
     public override void PostAccountLoadOneTimeInit(Action<string?> callback)
     {
         if (_postAccountInitComplete)
@@ -74,20 +59,20 @@ public sealed partial class GameApp
             return;
         }
 
-        base.PostAccountLoadOneTimeInit(Then(callback, () => Guarded(PostAccountPhase, callback, () =>
+        base.PostAccountLoadOneTimeInit(Then(callback, Step(PostAccountPhase, callback, () =>
         {
-            Announce("create services");
-            VeskoFB = new VeskoFB();
-            // WIRE(framework): the other services, and the wait for the social network
-            _postAccountInitComplete = true;
-            callback(NO_LOAD_ERRORS);
+            if (!_servicesStarted)
+                StartServices();
+            StartSocialNetwork(callback);
         })));
     }
 
-    /// <summary>Has the account resolved again after a pause, unless a reload comes first.</summary>
-    public void ScheduleAccountRetry() => After(AccountRetrySeconds, InThisRun(RetryAcountResolve));
-
-    public void RetryAcountResolve() => tolvoAccount.ResolveAccount();
+    public void InitNotifications() => Vesko.NotificationMgr.Instance.Configure(new PushNotificationConfig(
+        apiUrl: UserSettings.getValue("zuboIP", BuildSettings.Current.PushServer),
+        sku: "tolvo",
+        isProdBuild: true,
+        appUserId: Account.AccountID,
+        deviceId: Account.DeviceID));
 
     /// <summary>A phase's callback that passes a failure on, and otherwise takes the next step.</summary>
     private static Action<string?> Then(Action<string> onFailure, Action next) => error =>
@@ -98,14 +83,49 @@ public sealed partial class GameApp
             onFailure(error);
     };
 
-    private Action InThisRun(Action step)
+    /// <summary>A continuation that reports its failure to its phase's callback, and that a reload makes void.</summary>
+    private Action Step(string phase, Action<string?> callback, Action work)
     {
         var run = _run;
         return () =>
         {
             if (run == _run)
-                step();
+                Guarded(phase, callback, work);
         };
+    }
+
+    private void StartServices()
+    {
+        Announce("create services");
+        (VeskoFB, VeskoAF, VeskoFirebase, PurchaseManager) = (new(), new(), new(), new());
+
+        Announce("init services");
+        VeskoAF.InitializeAppsFlyer();
+        VeskoFirebase.InitializeFirebase();
+        PurchaseManager.InitializePurchaseManager(IapEndpoint);
+        InitNotifications();
+        _servicesStarted = true;
+    }
+
+    private void StartSocialNetwork(Action<string?> callback)
+    {
+        Announce("init Facebook");
+        var finish = Step(PostAccountPhase, callback, () =>
+        {
+            Announce("Facebook init complete");
+            Log.Info("-------------- End Facebook logger spam --------------");
+            callback(NO_LOAD_ERRORS);
+        });
+        VeskoFB.OnInitComplete.on(
+            _ =>
+            {
+                // Even if a reload has come between: the service answers only once, so no later run may wait for it.
+                _postAccountInitComplete = true;
+                finish();
+            },
+            once: true);
+        Log.Info("-------------- Begin Facebook logger spam --------------");
+        VeskoFB.InitializeFacebookAsync();
     }
 
     private void FinishLoad()

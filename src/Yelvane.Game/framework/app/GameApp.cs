@@ -62,7 +62,12 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
     /// <summary>Reloads now: when this returns, the scenes and the managers are gone and the loading screen is up.</summary>
     public override bool reloadGame()
     {
-        // WIRE(framework): LogStream.WriteLog("reloadGame", "clientLog", { gameIsLoaded, activeScene, stackTrace });
+        LogStream?.WriteLog("reloadGame", "clientLog", new()
+        {
+            ["gameIsLoaded"] = gameIsLoaded,
+            ["activeScene"] = World.Scenes.Active.Name,
+            ["stackTrace"] = new StackTrace().ToString(),
+        });
         gameIsLoaded = false;
         _run++;
         UnloadGame(error =>
@@ -92,7 +97,7 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
     {
         World.Logger.Logged -= HandleException;
         Log.Error($"APP RELOAD: {flavor}");
-        // WIRE(framework): LogStream?.WriteLog($"APP RELOAD: {flavor}", "clientLog");
+        LogStream?.WriteLog($"APP RELOAD: {flavor}", "clientLog");
         ShowAlert("ERROR", "The application has encountered an error and will restart.", "OK", () =>
         {
             if (UserSettings.getValue("shutDownOnException", false))
@@ -114,7 +119,7 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
             return;
 
         var stackTrace = entry.StackTrace.Length > 0 ? entry.StackTrace : $"BACKUP STACK TRACE: {new StackTrace()}";
-        // WIRE(framework): LogStream?.WriteException(entry.Message, stackTrace, "clientException");
+        LogStream?.WriteException(entry.Message, stackTrace, "clientException");
         ShowAppNeedsToReloadAlert($"{entry.Message}\n\n{stackTrace}");
     }
 

@@ -74,7 +74,7 @@ public sealed class AssetBundleManager : Manager
         return null;
     }
 
-    private static void Report(string message, JsonMap state) => Log.Info($"{message} {state.Count}"); // WIRE(framework): telemetry
+    private static void Report(string message, JsonMap state) => DrovApp.Instance.LogStream.WriteLog(message, "clientLog", state);
 
     private int AddReference(string platformId) =>
         _assetBundleRefCounts[platformId] = _assetBundleRefCounts.GetValueOrDefault(platformId) + 1;
@@ -98,7 +98,7 @@ public sealed class AssetBundleManager : Manager
         if (opening.Error is { } failure)
         {
             var message = $"[Load From Memory Exception {platformId}]  CREATE REQ binary length: {bytes.Length} req null? False";
-            Log.Info(message);
+            DrovApp.Instance.LogStream.WriteException(message, failure.ToString(), "clientException");
             Log.Error($"The bundle {platformId} is unreadable: {failure.Message}");
             _assetBundleRefCounts.Remove(platformId);
         }

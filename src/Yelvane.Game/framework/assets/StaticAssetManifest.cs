@@ -9,7 +9,7 @@ public sealed partial class StaticAssetManifest
     /// <summary>Fired when loads are no longer held back by A/B tests.</summary>
     public EventBus<bool> isReadyEvent { get; } = new();
 
-    public bool isReady => true; // WIRE(framework): A/B tests
+    public bool isReady => _postLoadWaitCount <= 0;
 
     /// <summary>The hash of the manifest that is held; null when none is.</summary>
     public string? localHash { get; private set; }
@@ -160,6 +160,7 @@ public sealed partial class StaticAssetManifest
         if (asset.isConfig)
         {
             asset.configData = reply.ToDocument();
+            _processAbTests(asset.configData.doc);
         }
         else
         {

@@ -13,5 +13,6 @@ public sealed class FriendsMgr : Manager
     {
     }
 
-    public bool IsFriend(string? publicId) => false; // WIRE(framework): friends.list
+    public bool IsFriend(string? publicId) =>
+        !string.IsNullOrEmpty(publicId) && DrovApp.Instance.ServerData.serverCache.getValue($"friends.list.{publicId}") is JsonMap;
 }

@@ -5,7 +5,7 @@ public sealed record PushNotificationConfig(
     string apiUrl,
     string sku,
     bool isProdBuild,
-    string appUserId,
+    string? appUserId,
     string? deviceId = "",
     bool isAdHocBuild = false,
     string region = "",
