@@ -3,10 +3,12 @@ namespace Yelvane.Tests;
 public class StartUpTests
 {
     [Fact]
-    public void Boots()
+    public void A_new_player_gets_through_the_title_screen_into_the_game()
     {
         using var game = Play.NewPlayer();
-        game.Run(1);
-        game.SaveScreenshot("/tmp/framework/boot.png");
+
+        game.RunUntilQuiet();
+
+        Assert.True(game.CanTap("ShopTab"));
     }
 }

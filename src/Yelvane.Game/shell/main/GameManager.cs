@@ -31,7 +31,7 @@ public sealed partial class GameManager : Manager
     {
         yield return null;
         // WIRE(shell): foreach (var stored in App.Account.CheckForExternalDataEvents())
-            // WIRE(shell): ExternalDataListener(stored);
+        // WIRE(shell): ExternalDataListener(stored);
         OnTabChanged.on(TabChanged);
         // WIRE(shell): App.Account.externalDataEvent.on(ExternalDataListener);
 
