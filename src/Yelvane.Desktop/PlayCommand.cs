@@ -1,5 +1,5 @@
-using Yelvane.StandIns;
 using Yelvane.Game;
+using Yelvane.StandIns;
 
 namespace Yelvane.Desktop;
 
