@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Yelvane.Tools;
 
-RootCommand root = new("Tools that play the game without a window.");
+RootCommand root = new("Tools that play the game without a window.") { GalleryCommand.Create() };
 return root.Parse(args).Invoke();

@@ -36,6 +36,9 @@ public sealed partial class Node : Element
 
     public string? Tag { get; set; }
 
+    /// <summary>The template that built this node as its root, whatever the node has been named since.</summary>
+    public Template? Template { get; internal set; }
+
     /// <summary>Null while the node is dormant.</summary>
     public World? World { get; private set; }
 

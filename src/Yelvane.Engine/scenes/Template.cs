@@ -6,7 +6,7 @@ public class Template(string name, Func<Element> build)
     public string Name => name;
 
     /// <summary>Builds the tree dormant: none of its hooks have run.</summary>
-    public Node Build() => build().Carrier.Named($"{name}(Clone)");
+    public Node Build() => build().Carrier.Named($"{name}(Clone)").Set(root => root.Template = this);
 
     /// <summary>Builds the tree and wakes it as the last child of a node.</summary>
     public Node Instantiate(Node parent) => parent.Add(Build());

@@ -15,10 +15,7 @@ public sealed partial class PopupCanvas : Component
 
     public static void ShowPopup(Template template) => GameApp.Instance.PopupManager.ShowPopup(template);
 
-    public static void PlayButtonAudio()
-    {
-        // WIRE(lead): Audio.Events.Play(Audio.Event.BUTTON_DOWN);
-    }
+    public static void PlayButtonAudio() => Audio.Events.Play(Audio.Event.BUTTON_DOWN);
 
     /// <summary>A name that is not listed is logged as an error.</summary>
     public Template? GetPrefab(string name)

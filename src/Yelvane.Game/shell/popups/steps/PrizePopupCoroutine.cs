@@ -22,7 +22,7 @@ public sealed class PrizePopupCoroutine : PopupCoroutine
 
     protected override IEnumerator PopupRoutineEnumerator()
     {
-        // WIRE(lead): Audio.Events.Play(Audio.Event.FLY_TO);
+        Audio.Events.Play(Audio.Event.FLY_TO);
         Node? root;
         while ((root = World.Scenes.FindByTag("GameRoot")) is null)
             yield return null;
@@ -33,7 +33,7 @@ public sealed class PrizePopupCoroutine : PopupCoroutine
         Drop(overlay.Child("Present").Get<Rig>()).Completed.Add(() =>
         {
             overlay.Get<Animator>().SetTrigger("FadeOut");
-            // WIRE(lead): Audio.Events.Play(Audio.Event.BUY_ITEM);
+            Audio.Events.Play(Audio.Event.BUY_ITEM);
             hasOpened = true;
         });
 
