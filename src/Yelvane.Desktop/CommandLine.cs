@@ -32,11 +32,23 @@ internal static class CommandLine
 
     private static readonly Option<bool> Software = new("--software") { Description = "Draw without OpenGL." };
 
+    private static readonly Option<int> Port = new("--port")
+    {
+        Description = "The port to listen on; 0 for any that is free.",
+        HelpName = "N",
+        DefaultValueFactory = _ => 8080,
+        CustomParser = ParsePort,
+    };
+
     public static int Run(string[] args)
     {
         var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software };
         root.SetAction(given =>
             PlayCommand.Run(new PlayOptions(given.GetRequiredValue(Data), given.GetValue(Server), given.GetValue(Size), given.GetValue(Software))));
+
+        var serve = new Command("serve", "Run the server alone, for several players on this machine.") { Port };
+        serve.SetAction(given => ServeCommand.Run(given.GetRequiredValue(Data), given.GetValue(Port)));
+        root.Add(serve);
 
         var parsed = root.Parse(args);
         if (parsed.Errors is [var error, ..])
@@ -65,6 +77,14 @@ internal static class CommandLine
             return url;
         argument.AddError($"'{text}' is not a server address such as http://127.0.0.1:8080.");
         return null;
+    }
+
+    private static int ParsePort(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (!ushort.TryParse(text, out var port))
+            argument.AddError($"'{text}' is not a port from 0 to {ushort.MaxValue}.");
+        return port;
     }
 
     private static (int, int)? ParseSize(ArgumentResult argument)

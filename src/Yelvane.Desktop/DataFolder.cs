@@ -7,11 +7,11 @@ internal sealed class DataFolder : IDisposable
 {
     private const string LogName = "yelvane.log";
 
-    private readonly FileStream _lock;
+    private readonly FolderLock _lock;
 
-    private DataFolder(string path, FileStream held)
+    private DataFolder(FolderLock held)
     {
-        (Path, _lock) = (path, held);
+        (Path, _lock) = (held.Path, held);
         Preferences = new DiskStorage(Inside("preferences"));
         DeviceId = ReadOrMakeDeviceId(Preferences);
         if (File.Exists(Inside(LogName)))
@@ -33,14 +33,15 @@ internal sealed class DataFolder : IDisposable
 
     public static DataFolder Claim(string path)
     {
+        var held = new FolderLock(path);
         try
         {
-            path = Directory.CreateDirectory(path).FullName;
-            return new DataFolder(path, Lock(path));
+            return new DataFolder(held);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"The data folder '{path}' cannot be written: {exception.Message}");
+            held.Dispose();
+            throw FolderLock.Unwritable(held.Path, exception);
         }
     }
 
@@ -55,22 +56,6 @@ internal sealed class DataFolder : IDisposable
         Log.Dispose();
         _lock.Dispose();
     }
-
-    private static FileStream Lock(string path)
-    {
-        var file = System.IO.Path.Combine(path, "yelvane.lock");
-        try
-        {
-            return new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException exception) when (IsHeldByAnother(exception))
-        {
-            throw new StartupException($"The data folder '{path}' is in use by another copy. Give this one its own with --data.");
-        }
-    }
-
-    // EWOULDBLOCK on Linux and on macOS, and a sharing violation on Windows.
-    private static bool IsHeldByAnother(IOException exception) => exception.HResult is 11 or 35 or unchecked((int)0x80070020);
 
     private static string ReadOrMakeDeviceId(IStorage storage)
     {

@@ -13,6 +13,7 @@ internal static class PlayCommand
     public static int Run(PlayOptions options)
     {
         using var data = DataFolder.Claim(options.DataPath);
+        using var server = options.Server is null ? new LocalServer(data.Path) : null;
         using var network = new SystemNetwork();
         var resources = new Resources(Resources.ShippedFolder);
         var jobs = new ThreadPoolJobs();
@@ -38,7 +39,7 @@ internal static class PlayCommand
         using var speakers = Speakers.Open(world.Sound, data.Log);
         world.Renderer.Viewport = window.Viewport;
         StandInServices.Install(world);
-        world.Start(GameApplication.Create(options.Server?.GetLeftPart(UriPartial.Authority) ?? "http://127.0.0.1:8080"));
+        world.Start(GameApplication.Create(server?.AwaitAddress() ?? options.Server!.GetLeftPart(UriPartial.Authority)));
         window.SetIcon(icon.Result);
         new FrameLoop(window, world).Run();
         return 0;

@@ -1,0 +1,25 @@
+using System.Runtime.InteropServices;
+
+namespace Yelvane.Desktop;
+
+/// <summary>Runs the server alone, until Ctrl+C or a request to terminate.</summary>
+internal static class ServeCommand
+{
+    public static int Run(string dataPath, int port)
+    {
+        var stop = new TaskCompletionSource();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var server = new LocalServer(dataPath, port);
+
+        Console.WriteLine($"Serving on {server.AwaitAddress()}");
+        stop.Task.Wait();
+        return 0;
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.TrySetResult();
+        }
+    }
+}
