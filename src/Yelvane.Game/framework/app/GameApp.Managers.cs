@@ -16,7 +16,7 @@ public sealed partial class GameApp
 
         ("EventsManager", () => new EventsManager()),
 
-        // WIRE(lead): ("LocAsyncMgr", () => new LocAsyncMgr()),
+        ("LocAsyncMgr", () => new LocAsyncMgr()),
 
         ("CardMgr", () => new CardMgr()),
 
@@ -44,7 +44,7 @@ public sealed partial class GameApp
 
         // WIRE(pvp): ("ProfileInfoShortTermMgr", () => new ProfileInfoShortTermMgr()),
 
-        // WIRE(lead): ("AudioGameEventsMgr", () => new Game.Audio.GameEventsMgr()),
+        ("AudioGameEventsMgr", () => new Game.Audio.GameEventsMgr()),
 
         ("TradeMgr", () => new TradeMgr()),
     ]);
@@ -59,7 +59,7 @@ public sealed partial class GameApp
 
     public EventsManager EventsManager => Registered<EventsManager>("EventsManager");
 
-    // WIRE(lead): public LocAsyncMgr LocAsyncMgr => Registered<LocAsyncMgr>("LocAsyncMgr");
+    public LocAsyncMgr LocAsyncMgr => Registered<LocAsyncMgr>("LocAsyncMgr");
 
     public CardMgr CardMgr => Registered<CardMgr>("CardMgr");
 
@@ -87,7 +87,7 @@ public sealed partial class GameApp
 
     // WIRE(pvp): public ProfileInfoShortTermMgr ProfileInfoShortTermMgr => Registered<ProfileInfoShortTermMgr>("ProfileInfoShortTermMgr");
 
-    // WIRE(lead): public Game.Audio.GameEventsMgr AudioGameEventsMgr => Registered<Game.Audio.GameEventsMgr>("AudioGameEventsMgr");
+    public Game.Audio.GameEventsMgr AudioGameEventsMgr => Registered<Game.Audio.GameEventsMgr>("AudioGameEventsMgr");
 
     public TradeMgr TradeMgr => Registered<TradeMgr>("TradeMgr");
 

@@ -9,6 +9,8 @@ public sealed class LocMgr
 
     public LocFile metaFile { get; private set; } = [];
 
+    private static LocAsyncMgr? Served => (DrovApp.InstanceOrNull as GameApp)?.LocAsyncMgr;
+
     public void InitializeLocMgr()
     {
         LocUtil.onLanguageChanged += UpdateFileLangs;
@@ -25,7 +27,7 @@ public sealed class LocMgr
     public string GetString(string file, string key, string? fallback, IDictionary<string, string>? replacements = null) =>
         file == LocUtil.META
             ? metaFile.GetString(key, fallback, replacements)
-            : LocUtil.ApplyReplacements(fallback ?? "", replacements);
+            : Served?.GetString(file, key, fallback, replacements) ?? LocUtil.ApplyReplacements(fallback ?? "", replacements);
 
     public bool HasKey(string? key)
     {
@@ -34,7 +36,7 @@ public sealed class LocMgr
     }
 
     /// <summary>Whether the current language has the entry; English does not stand in.</summary>
-    public bool HasKey(string file, string key) => file == LocUtil.META && metaFile.HasKey(key);
+    public bool HasKey(string file, string key) => file == LocUtil.META ? metaFile.HasKey(key) : Served?.HasKey(file, key) ?? false;
 
     public void LoadMetaFile()
     {
@@ -47,5 +49,9 @@ public sealed class LocMgr
         UpdateFileLangs();
     }
 
-    public void UpdateFileLangs() => metaFile.lang = LocUtil.CurrentLanguage;
+    public void UpdateFileLangs()
+    {
+        metaFile.lang = LocUtil.CurrentLanguage;
+        Served?.UpdateFileLangs();
+    }
 }

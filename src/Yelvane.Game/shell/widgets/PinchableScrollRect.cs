@@ -61,12 +61,9 @@ public sealed class PinchableScrollRect : ScrollView, IUpdatable
         }
         catch (Exception exception)
         {
-            Report($"[PinchableScrollRect] {step} - content null? {Content is null}", exception);
+            DrovApp.Instance.LogStream.WriteException($"[PinchableScrollRect] {step} - content null? {Content is null}", exception.ToString());
         }
     }
-
-    // WIRE(lead): DrovApp.LogStream.WriteException
-    private static void Report(string message, Exception exception) => Log.Warning($"{message} {exception}");
 
     private void FollowFingers()
     {

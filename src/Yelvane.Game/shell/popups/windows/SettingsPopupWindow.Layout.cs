@@ -4,12 +4,11 @@ namespace Yelvane.Game;
 
 public sealed partial class SettingsPopupWindow
 {
-    // WIRE(lead): .With(new MusicToggle()) and .With(new SoundToggle()) on the two switches
     public static readonly Template<SettingsPopupWindow> Template = new("SettingsPopup", popup => Kit.Window(
         Kit.Ribbon("default:settings.title"),
         Kit.Panel(
-            Setting("icons/music", "default:settings.music", popup.musicToggle = Kit.Switch("MusicToggle")),
-            Setting("icons/sound", "default:settings.sound", popup.soundToggle = Kit.Switch("SoundToggle")),
+            Setting("icons/music", "default:settings.music", popup.musicToggle = Kit.Switch("MusicToggle").With(new Audio.MusicToggle())),
+            Setting("icons/sound", "default:settings.sound", popup.soundToggle = Kit.Switch("SoundToggle").With(new Audio.SoundToggle())),
             Fact("default:settings.accountId", popup.accountIDText = Figure().Named("AccountID")),
             Fact("default:settings.version", popup.clientVersionText = Figure().Named("ClientVersion"))),
         Kit.CloseButton(popup.closePopup)));

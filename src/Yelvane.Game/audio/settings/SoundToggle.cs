@@ -1,0 +1,6 @@
+namespace Yelvane.Game.Audio;
+
+public sealed class SoundToggle() : ChannelToggle(Channel.SFX, Key)
+{
+    public const string Key = "settings.sound";
+}
