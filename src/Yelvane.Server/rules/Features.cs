@@ -8,5 +8,6 @@ internal static class Features
         LoadingRules.Register(rules);
         AbTestRules.Register(rules);
         SlotRules.Register(rules);
+        CityRules.Register(rules);
     }
 }
