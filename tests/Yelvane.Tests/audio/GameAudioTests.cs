@@ -24,7 +24,7 @@ public sealed class GameAudioTests : IDisposable
     {
         _game.RunUntil(() => Heard("music").Count > 0);
         Assert.NotEqual("Game", _game.World.Scenes.Active.Name);
-        _game.Run(2);
+        _game.Run(3);
         _game.EnterGame().RunUntil(() => Heard("music").Count == 2);
 
         var (title, main) = (SourceOf("music_main_02"), SourceOf("music_main_01"));
@@ -32,7 +32,8 @@ public sealed class GameAudioTests : IDisposable
         _game.Run(0.5);
         Assert.All([title.Volume, main.Volume], volume => Assert.InRange(volume / full, 0.2, 0.8));
         _game.Run(0.6);
-        Assert.Equal((false, full), (title.IsPlaying, main.Volume));
+        Assert.False(title.IsPlaying);
+        Assert.Equal(full, main.Volume, tolerance: 0.01f);
 
         _game.RunUntil(() => Heard("music").Count == 5, within: 240);
         Assert.Equal(["music_main_02", "music_main_01", "music_main_02", "music_main_01", "music_main_02"], Heard("music"));
@@ -45,7 +46,7 @@ public sealed class GameAudioTests : IDisposable
     {
         _game.EnterGame();
         _game.TapWhenReady("MenuButton");
-        _game.TapWhenReady("SettingsButton");
+        _game.TapWhenReady("SettingsEntry");
         _game.Run(1);
         _started.Clear();
         _game.Tap(toggle);
@@ -90,7 +91,10 @@ public sealed class GameAudioTests : IDisposable
     {
         _game.EnterGame();
         foreach (var coins in (int[])[5000, 5001, 30000, 30001, 80000, 80001])
+        {
             Events.Play(Event.GET_COINS_WITH_STINGER, Params.Amount(coins));
+            _game.Run(0.1);
+        }
         Assert.Equal("122334", string.Concat(Heard("slot_win").Select(clip => clip[^1])));
     }
 

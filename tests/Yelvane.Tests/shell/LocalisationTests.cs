@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Yelvane.Tests;
 
@@ -26,21 +27,19 @@ public class LocalisationTests
     public void A_malformed_text_file_is_reported_and_the_others_load()
     {
         using var game = Play.Launch();
-        game.Link.Tamper("loc-cards.en.json", """{ "hello": { "nested": 1 } }""");
+        var malformed = Encoding.ASCII.GetBytes(new string('0', 32) + """ { "hello": { "nested": 1 } }""");
+        game.Link.Intercept = call => call.Url.Contains("loc-cards") ? new HttpReply(200, malformed) : null;
         game.Expect("loc-cards.en.json is malformed");
         game.EnterGame();
         Assert.Contains(game.Complaints, complaint => complaint.Kind == LogKind.Error);
         Assert.True(LocMgr.Current.HasKey("time:hourAbbrev"));
     }
 
-    [Theory]
-    [InlineData("en-US")]
-    [InlineData("de-DE")]
-    [InlineData("ar-SA")]
-    public void Numbers_and_durations_read_the_same_in_any_culture(string culture)
+    [Fact]
+    public void Numbers_and_durations_read_the_same_in_any_culture()
     {
         using var game = Play.NewPlayer();
-        CultureInfo.CurrentCulture = new CultureInfo(culture);
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = ".", NegativeSign = "~" } };
 
         Assert.Equal(["1,234,567", "3", "0.5"], [LocUtil.FormatNumber(1234567), LocUtil.FormatNumber(2.5, "N0"), LocUtil.FormatNumber(0.5, "0.#")]);
         Assert.Equal(

@@ -70,8 +70,8 @@ public sealed class TimerText(LocText textObjectToSet, TimeFormat timeStringForm
 
     private void Show(TimeSpan remaining, string key)
     {
-        // No preset shows less than a second, so most frames have nothing to write.
-        var seconds = (long)remaining.TotalSeconds;
+        // No preset shows less than a second, so most frames have nothing to write. The rounding is the formatter's.
+        var seconds = (long)((float)remaining.TotalMilliseconds / 1000);
         if (_shown == (seconds, key, textObjectToSet.Text))
             return;
 
