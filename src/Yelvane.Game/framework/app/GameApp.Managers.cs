@@ -30,7 +30,7 @@ public sealed partial class GameApp
 
         // WIRE(pvp): ("RaidMgr", () => new RaidMgr()),
 
-        // WIRE(pvp): ("AttackMgr", () => new AttackMgr()),
+        ("AttackMgr", () => new AttackMgr()),
 
         // WIRE(pvp): ("NewsMgr", () => new NewsMgr()),
 
@@ -40,9 +40,9 @@ public sealed partial class GameApp
 
         ("ShopManager", () => new ShopManager()),
 
-        // WIRE(pvp): ("ProfileMgr", () => new ProfileMgr()),
+        ("ProfileMgr", () => new ProfileMgr()),
 
-        // WIRE(pvp): ("ProfileInfoShortTermMgr", () => new ProfileInfoShortTermMgr()),
+        ("ProfileInfoShortTermMgr", () => new ProfileInfoShortTermMgr()),
 
         ("AudioGameEventsMgr", () => new Game.Audio.GameEventsMgr()),
 
@@ -73,7 +73,7 @@ public sealed partial class GameApp
 
     // WIRE(pvp): public RaidMgr RaidMgr => Registered<RaidMgr>("RaidMgr");
 
-    // WIRE(pvp): public AttackMgr AttackMgr => Registered<AttackMgr>("AttackMgr");
+    public AttackMgr AttackMgr => Registered<AttackMgr>("AttackMgr");
 
     // WIRE(pvp): public NewsMgr NewsMgr => Registered<NewsMgr>("NewsMgr");
 
@@ -83,9 +83,9 @@ public sealed partial class GameApp
 
     public ShopManager ShopManager => Registered<ShopManager>("ShopManager");
 
-    // WIRE(pvp): public ProfileMgr ProfileMgr => Registered<ProfileMgr>("ProfileMgr");
+    public ProfileMgr ProfileMgr => Registered<ProfileMgr>("ProfileMgr");
 
-    // WIRE(pvp): public ProfileInfoShortTermMgr ProfileInfoShortTermMgr => Registered<ProfileInfoShortTermMgr>("ProfileInfoShortTermMgr");
+    public ProfileInfoShortTermMgr ProfileInfoShortTermMgr => Registered<ProfileInfoShortTermMgr>("ProfileInfoShortTermMgr");
 
     public Game.Audio.GameEventsMgr AudioGameEventsMgr => Registered<Game.Audio.GameEventsMgr>("AudioGameEventsMgr");
 

@@ -10,6 +10,9 @@ public sealed class TolvoMessages
     // A push that comes while its manager does not exist, early in a load or during a reload, is dropped.
     private readonly Dictionary<string, Action<DrovMsg>> _callbacks = new()
     {
+        ["profileInfo"] = Push(payload => GameApp.Instance.ProfileMgr?.HandleProfileInfoMessage(payload)),
+        ["profileInfoShortTerm"] = Push(payload => GameApp.Instance.ProfileInfoShortTermMgr?.HandleProfileInfoShortTermMessage(payload)),
+        ["canBeAttacked"] = Push(payload => GameApp.Instance.AttackMgr?.HandleCanBeAttackedMessage(payload)),
         ["friendCitizenCounts"] = _ => GameApp.Instance.FriendsMgr?.friendCitizensUpdatedEvent.fire(""),
         ["calendarClaimResult"] = Push(payload => GameApp.Instance.GameManager?.HandleCalendarClaimResultMessage(payload)),
         ["spinWheelResult"] = Push(payload => GameApp.Instance.GameManager?.HandleSpinWheelResultMessage(payload)),

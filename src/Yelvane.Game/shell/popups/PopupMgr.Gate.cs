@@ -7,8 +7,10 @@ public sealed partial class PopupMgr
     private static bool SpinIsActive => false; // WIRE(slots): GameApp.Instance.SlotsMgr?.GetSlotMachine() is { spinActive: true }
 
     // The two flags keep the gate shut until automatic spinning has been restored after the visit.
-    // WIRE(pvp): || GameApp.Instance.RaidMgr is { } raids && (raids.GetIsRaiding() || raids.reenableAutoSpinAfter), and the same for AttackMgr
-    private static bool AttackOrRaidIsActive => SceneName is "Attack" or "Raid";
+    // WIRE(raid): || IsVisiting(GameApp.Instance.RaidMgr)
+    private static bool AttackOrRaidIsActive => SceneName is "Attack" or "Raid" || IsVisiting(GameApp.Instance.AttackMgr);
+
+    private static bool IsVisiting(VisitMgr? visit) => visit is { IsRunning: true } or { reenableAutoSpinAfter: true };
 
     private static bool SuitsTheScene(PopupObject popup) => SceneName is "LoadingScreen" or "TitleScreen"
         ? popup.AllowedDuringLoad

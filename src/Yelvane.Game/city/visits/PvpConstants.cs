@@ -1,0 +1,6 @@
+namespace Yelvane.Game;
+
+public static class PvpConstants
+{
+    public const int PVP_API_VERSION = 4;
+}
