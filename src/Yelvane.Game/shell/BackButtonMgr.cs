@@ -12,44 +12,34 @@ public sealed class BackButtonMgr : Manager
     {
     }
 
+    /// <summary>A step that fails is reported, and uses the key up.</summary>
     public void OnAppUpdate()
     {
         if (!World.Current.Input.EscapePressed)
             return;
         Log.Warning("BACK BUTTON");
-        if (!UsesUpKey("toast mgr dismiss toast", DismissToast) && !UsesUpKey("popup mgr dismiss top", DismissPopup))
-            UsesUpKey("tutorial close", CloseTutorial);
-    }
 
-    /// <summary>A step that fails is reported, and uses the key up.</summary>
-    private static bool UsesUpKey(string name, Func<bool> step)
-    {
+        var step = $"toast mgr active check. null? {ToastMgr.Instance is null}";
         try
         {
-            return step();
+            if (ToastMgr.Instance is { } toasts && toasts.IsToastActive())
+            {
+                step = "toast mgr dismiss toast";
+                toasts.DismissToast();
+                return;
+            }
+
+            step = "popup mgr dismiss top";
+            if (GameApp.Instance.PopupManager?.DismissTop() == true)
+                return;
+
+            step = "tutorial close";
+            if (World.Current.Scenes.Find("Tutorial") is { TakesInput: true })
+                GameApp.Instance.TutorialMgr?.CloseTutorial();
         }
         catch (Exception exception)
         {
-            Log.Error($"{name}: {exception}"); // WIRE(shell): telemetry
-            return true;
+            DrovApp.Instance.LogStream.WriteException($"[Back Button Mgr] {step}", exception.StackTrace);
         }
-    }
-
-    private static bool DismissToast()
-    {
-        if (ToastMgr.Instance is not { } toasts || !toasts.IsToastActive())
-            return false;
-        toasts.DismissToast();
-        return true;
-    }
-
-    private static bool DismissPopup() => GameApp.Instance.PopupManager?.DismissTop() == true;
-
-    private static bool CloseTutorial()
-    {
-        if (World.Current.Scenes.Find("Tutorial") is not { TakesInput: true } || GameApp.Instance.TutorialMgr is not { } tutorial)
-            return false;
-        tutorial.CloseTutorial();
-        return true;
     }
 }

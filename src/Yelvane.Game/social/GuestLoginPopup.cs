@@ -20,7 +20,7 @@ public sealed class GuestLoginPopup : PopupWindow
     public void LoadScene()
     {
         closePopup();
-        // WIRE(shell): DrovApp.Instance.LogStream.WriteEvent("LoadScene", new() { ["sceneToLoad"] = "Game", ["fromScene"] = "TitleScreen" });
+        DrovApp.Instance.LogStream.WriteEvent("LoadScene", new() { ["sceneToLoad"] = "Game", ["fromScene"] = "TitleScreen" });
         World.Scenes.Load(GameScene.Scene.Name);
     }
 }

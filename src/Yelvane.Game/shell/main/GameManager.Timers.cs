@@ -35,7 +35,7 @@ public sealed partial class GameManager
     /// <summary>Whole seconds by the device's clock, which is the one that notifications go by.</summary>
     private static int SecondsUntil(string timestampKey)
     {
-        var due = 0L; // WIRE(shell): the server document
+        var due = App.ServerData.serverCache.getValue(timestampKey, 0L);
         var now = World.Current.Platform.Clock.GetUtcNow() - DateTimeOffset.UnixEpoch;
         return (int)(due - now.TotalSeconds);
     }
@@ -53,20 +53,24 @@ public sealed partial class GameManager
             Remind(Notifications.SPIN_WHEEL_READY, seconds);
     }
 
-    private void ParseCalendarData(StaticAsset asset) => _calendarConfig = asset.configData;
+    private void ParseCalendarData(StaticAsset asset)
+    {
+        _calendarConfig = asset.configData;
+        Log.Info($"calendarConfig: {Convert.jsonEncode(_calendarConfig?.doc)}");
+    }
 
     private void WatchTimers(bool _)
     {
-        // WIRE(shell): App.ServerData.onFieldChanged(CalendarDueKey).on(OnCalendarTimerChanged);
+        App.ServerData.onFieldChanged(CalendarDueKey).on(OnCalendarTimerChanged);
         OnCalendarTimerChanged(CalendarDueKey);
-        // WIRE(shell): App.ServerData.onFieldChanged(SpinWheelDueKey).on(OnSpinWheelTimerChanged);
+        App.ServerData.onFieldChanged(SpinWheelDueKey).on(OnSpinWheelTimerChanged);
         OnSpinWheelTimerChanged(SpinWheelDueKey);
     }
 
     private void StopTimers()
     {
-        // WIRE(shell): App.ServerData.onFieldChanged(CalendarDueKey).off(OnCalendarTimerChanged);
-        // WIRE(shell): App.ServerData.onFieldChanged(SpinWheelDueKey).off(OnSpinWheelTimerChanged);
+        App.ServerData.onFieldChanged(CalendarDueKey).off(OnCalendarTimerChanged);
+        App.ServerData.onFieldChanged(SpinWheelDueKey).off(OnSpinWheelTimerChanged);
         CancelCalendarWait();
     }
 

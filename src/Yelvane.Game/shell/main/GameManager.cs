@@ -30,10 +30,10 @@ public sealed partial class GameManager : Manager
     public override IEnumerator Initialize()
     {
         yield return null;
-        // WIRE(shell): foreach (var stored in App.Account.CheckForExternalDataEvents())
-        // WIRE(shell): ExternalDataListener(stored);
+        foreach (var stored in App.Account.CheckForExternalDataEvents())
+            ExternalDataListener(stored);
         OnTabChanged.on(TabChanged);
-        // WIRE(shell): App.Account.externalDataEvent.on(ExternalDataListener);
+        App.Account.externalDataEvent.on(ExternalDataListener);
 
         App.StaticAssetManifest.loadAsset("calendarData", ParseCalendarData);
         while (_calendarConfig is null)
@@ -44,7 +44,7 @@ public sealed partial class GameManager : Manager
     public override void DisposeManager()
     {
         OnTabChanged.off(TabChanged);
-        // WIRE(shell): App.Account.externalDataEvent.off(ExternalDataListener);
+        App.Account.externalDataEvent.off(ExternalDataListener);
         GameApp.onGameLoaded.off(WatchTimers);
         StopTimers();
     }

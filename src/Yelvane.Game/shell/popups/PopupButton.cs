@@ -7,7 +7,7 @@ public class PopupButton(Template popupPrefab) : Component
     {
         PopupCanvas.PlayButtonAudio();
         GameApp.Instance.PopupManager.ShowPopup(popupPrefab, new Dict { [PopupMgr.CFGKEY_FORCE_TIP_POPUP] = true });
-        // WIRE(shell): DrovApp.Instance.LogStream.WriteEvent("ShowPopup", new() { ["name"] = Node.Name });
+        DrovApp.Instance.LogStream.WriteEvent("ShowPopup", new() { ["name"] = Node.Name });
     }
 
     protected override void OnCreate() => Node.Get<Button>().Clicked.Add(onClicked);

@@ -10,9 +10,9 @@ public sealed partial class LoadingScreen : Component
     public static void ProceedToNextScene()
     {
         var app = GameApp.Instance;
-        var isSignedIn = app.VeskoFB.IsLoggedIn; // WIRE(shell): link id
+        var isSignedIn = app.Account.HasLinkID && app.VeskoFB.IsLoggedIn;
         var sceneToLoad = isSignedIn ? GameScene.Scene.Name : TitleScreen.Scene.Name;
-        // WIRE(shell): app.LogStream.WriteEvent("LoadScene", new() { ["sceneToLoad"] = sceneToLoad, ["fromScene"] = "LoadingScene" });
+        app.LogStream.WriteEvent("LoadScene", new() { ["sceneToLoad"] = sceneToLoad, ["fromScene"] = "LoadingScene" });
         World.Current.Scenes.Load(sceneToLoad);
     }
 
@@ -36,6 +36,6 @@ public sealed partial class LoadingScreen : Component
     private void ShowStatus(string status)
     {
         StatusText.SetRawString(status);
-        // WIRE(shell): DrovApp.Instance.LogStream.WriteEvent("LoadStatus", new() { ["status"] = status });
+        DrovApp.Instance.LogStream.WriteEvent("LoadStatus", new() { ["status"] = status });
     }
 }

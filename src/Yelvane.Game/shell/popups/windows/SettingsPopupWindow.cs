@@ -12,10 +12,10 @@ public sealed partial class SettingsPopupWindow : PopupWindow
 
     protected override void OnStart()
     {
-        // WIRE(shell): the account
-        musicToggle.SetWithoutNotify(true);
-        soundToggle.SetWithoutNotify(true);
-        accountIDText.SetRawString("");
+        var account = GameApp.Instance.Account;
+        musicToggle.SetWithoutNotify(account.GetValue("settings.music", 1) != 0);
+        soundToggle.SetWithoutNotify(account.GetValue("settings.sound", 1) != 0);
+        accountIDText.SetRawString(account.AccountID ?? "");
         clientVersionText.SetRawString(GameApp.Instance.CLIENT_VERSION.ToString(CultureInfo.InvariantCulture));
     }
 }
