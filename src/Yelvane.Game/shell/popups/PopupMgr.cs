@@ -17,7 +17,7 @@ public sealed partial class PopupMgr
 
     private PopupQueueEntry? _popupChainNextEntry;
     private bool _popupsAreActive;
-    private DateTime _start = DrovApp.Instance.Now;
+    private DateTime _start = DrovApp.Instance.UtcNow;
 
     public PopupMgr()
     {
@@ -48,7 +48,7 @@ public sealed partial class PopupMgr
     {
         cfg ??= new Dict();
         cfg[CFGKEY_PREFABNAME] = name;
-        return PopupCanvas.Required.GetPrefab(name) is { } template && ShowPopup(template, cfg);
+        return PopupCanvas.Instance?.GetPrefab(name) is { } template && ShowPopup(template, cfg);
     }
 
     /// <returns>Whether it opened at once.</returns>
@@ -58,7 +58,9 @@ public sealed partial class PopupMgr
     public bool ShowPopup(PopupObject popupObj, Dict? cfg = null)
     {
         var entry = new PopupQueueEntry(popupObj, cfg ?? new Dict());
-        if (BlockDuplicateUniquePopup(entry))
+
+        // A reload takes the canvas away first, and the windows that go with it may still ask for others.
+        if (PopupCanvas.Instance is null || BlockDuplicateUniquePopup(entry))
             return false;
         if (!CanShowNewPopup(entry))
         {
@@ -147,7 +149,9 @@ public sealed partial class PopupMgr
                 return;
             ReleaseScreen();
         }
-        if (DrovApp.Instance.Now is var now && now - _start >= _delay)
+
+        // The clock can be set back, and the queue must not wait for it to catch up.
+        if (DrovApp.Instance.UtcNow is var now && (now - _start).Duration() >= _delay)
         {
             _start = now;
             AttemptToShowQueuedPopups();

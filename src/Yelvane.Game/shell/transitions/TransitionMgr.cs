@@ -121,7 +121,7 @@ public sealed class TransitionMgr : Component
     {
         Log.Info($"TransitionToScene: {sceneName}");
         var fromScene = World.Scenes.Active;
-        // WIRE(city): var fromCity = GameApp.Instance.CityMgr?.getCityId();
+        // WIRE(city): var fromCity = GameApp.InstanceOrNull?.CityMgr?.getCityId();
         _cover.Show(sceneName);
 
         if (dependency is not null)
@@ -141,7 +141,7 @@ public sealed class TransitionMgr : Component
         else if (fromScene.Name == "Attack")
         {
             yield return World.Scenes.Unload(fromScene);
-            // WIRE(city): GameApp.Instance.CityMgr?.UnloadCity(fromCity, false);
+            // WIRE(city): GameApp.InstanceOrNull?.CityMgr?.UnloadCity(fromCity, false);
         }
         Reveal(sceneName);
     }

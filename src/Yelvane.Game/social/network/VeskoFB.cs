@@ -104,7 +104,7 @@ public sealed class VeskoFB
                 return;
             }
 
-            var listed = page.getValue<List<JsonMap>>("data", []);
+            var listed = Convert.fromJsonArray<JsonMap>(page["data"] ?? new JsonList());
             friends.AddRange(listed.Select(friend => Convert.base64Encode(new Dict(friend).getValue("id", ""))));
             if (page.getValue("paging.next") is not null && page.getValue("paging.cursors.after") is string after)
             {

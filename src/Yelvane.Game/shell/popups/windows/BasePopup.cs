@@ -15,8 +15,10 @@ public class BasePopup : PopupWindow
     public override void Configure(Canvas parentCanvas, Dict? cfg)
     {
         base.Configure(parentCanvas, cfg);
-        foreach (var asset in cfg?.getValue<List<JsonMap>?>("assets", null) ?? [])
-            Apply(new Dict(asset), cfg!.getValue("bundleId", ""));
+        if (cfg?["assets"] is not { } assets)
+            return;
+        foreach (var asset in Convert.fromJsonArray<JsonMap>(assets))
+            Apply(new Dict(asset), cfg.getValue("bundleId", ""));
     }
 
     private void Apply(Dict asset, string bundleId)
