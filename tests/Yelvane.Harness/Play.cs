@@ -47,9 +47,12 @@ public sealed class Play : Stage
 
     /// <summary>A first start, stopped before its first frame: nothing has crossed the link yet.</summary>
     /// <param name="clockAhead">How far the device's clock is ahead of the server's.</param>
-    public static Play Launch(Action<Player>? edit = null, TestServer? server = null, int seed = 1, TimeSpan clockAhead = default)
+    /// <param name="watchLog">Hears the client's log from its very first line.</param>
+    public static Play Launch(
+        Action<Player>? edit = null, TestServer? server = null, int seed = 1, TimeSpan clockAhead = default, Action<LogEntry>? watchLog = null)
     {
         var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead);
+        game.World.Logger.Logged += watchLog;
         game.StartClient();
         return game;
     }

@@ -84,5 +84,9 @@ public abstract partial class DrovApp
 
     private void Announce(string step) => onLoadStatusUpdate.fire($"Drov Init: {step}");
 
-    private void _UpdateLoadStatus(string status) => LoadStatus = status;
+    private void _UpdateLoadStatus(string status)
+    {
+        LoadStatus = status;
+        Log.Info(status);
+    }
 }

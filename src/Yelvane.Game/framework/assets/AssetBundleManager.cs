@@ -5,8 +5,9 @@ public sealed class AssetBundleManager : Manager
 {
     private const string PlatformFolder = $"{StaticAsset.platformPrefix}/";
 
-    // All three are keyed by platform id. A bundle is loading from its first request until it is stored or has failed.
-    private readonly List<string> _loading = [];
+    // All three are keyed by platform id. A bundle is loading from its first request until it is stored or has failed,
+    // and has no value there until it is unpacked.
+    private readonly Dictionary<string, Bundle?> _loading = [];
     private readonly Dictionary<string, Bundle> _assetBundles = [];
     private readonly Dictionary<string, int> _assetBundleRefCounts = [];
     private readonly CoroutineRunner _routines = new();
@@ -23,8 +24,8 @@ public sealed class AssetBundleManager : Manager
     public override void DisposeManager()
     {
         _routines.stopAll();
-        foreach (var bundle in _assetBundles.Values)
-            bundle.Unload();
+        foreach (var bundle in _loading.Values.Concat(_assetBundles.Values))
+            bundle?.Unload();
         _assetBundles.Clear();
     }
 
@@ -46,7 +47,7 @@ public sealed class AssetBundleManager : Manager
                 Fetch(platformId, bundleIds, cb);
         }
 
-        Predicate<string> isLoading = _loading.Contains;
+        Predicate<string> isLoading = _loading.ContainsKey;
         while (platformIds.Exists(isLoading))
             yield return null;
         cb?.Invoke();
@@ -81,7 +82,7 @@ public sealed class AssetBundleManager : Manager
 
     private void Fetch(string platformId, IReadOnlyList<string> bundleIds, Action? cb)
     {
-        _loading.Add(platformId);
+        _loading[platformId] = null;
         DrovApp.Instance.StaticAssetManifest.loadAsset(platformId.ToLowerInvariant(), asset =>
         {
             var payload = asset.rawData ?? [];
@@ -104,7 +105,7 @@ public sealed class AssetBundleManager : Manager
         }
         else
         {
-            var bundle = opening.Join();
+            var bundle = _loading[platformId] = opening.Join();
             yield return bundle.LoadAll();
             _assetBundles[platformId] = bundle;
         }
@@ -119,6 +120,6 @@ public sealed class AssetBundleManager : Manager
         ["loadingisNull"] = false,
         ["bundleIds"] = string.Join(',', bundleIds),
         ["assetBundleRefCounts"] = string.Join(',', _assetBundleRefCounts),
-        ["loading"] = string.Join(',', _loading),
+        ["loading"] = string.Join(',', _loading.Keys),
     };
 }

@@ -5,15 +5,17 @@ internal sealed class CohortLookup
 {
     private const int Unassigned = -1;
 
-    private readonly ServerData _serverData = DrovApp.Instance.ServerData;
     private readonly EventBus<string> _snapshots = DrovApp.Instance.serverDataReadyEvent;
     private readonly string _testId;
     private readonly Action<int> _answer;
-    private bool _mayRequest;
+    private readonly bool _mayRequest;
+    private EventBus<string>? _field;
     private bool _isAnswered;
 
     private CohortLookup(string testId, bool mayRequest, Action<int> answer) =>
         (_testId, _mayRequest, _answer) = (testId, mayRequest, answer);
+
+    private static Dict Document => DrovApp.Instance.ServerData.serverCache;
 
     private string Key => $"abTests.{_testId}";
 
@@ -24,27 +26,29 @@ internal sealed class CohortLookup
     {
         // An assignment made while the link was down arrives in a snapshot, which fires no field bus.
         _snapshots.on(OnSnapshot);
-        _serverData.onFieldChanged(Key).on(OnFieldChanged);
-        if (_serverData.isReady)
+
+        // Cached configurations are read before this load has a server document, or even the object that will hold it.
+        if (DrovApp.Instance.ServerData is { isReady: true })
             OnSnapshot("");
     }
 
     private void OnSnapshot(string _)
     {
-        if (_serverData.serverCache.getValue(Key, Unassigned) is >= 0 and var cohort)
+        if (Document.getValue(Key, Unassigned) is >= 0 and var cohort)
             Answer(cohort);
-        else if (_mayRequest)
-            RequestAssignment();
+        else if (_field is null)
+            AwaitAssignment();
     }
 
-    private void OnFieldChanged(string _) => Answer(_serverData.serverCache.getValue(Key, 0));
+    private void OnFieldChanged(string _) => Answer(Document.getValue(Key, 0));
 
-    private void RequestAssignment()
+    private void AwaitAssignment()
     {
-        _mayRequest = false;
         var app = DrovApp.Instance;
-        app.DrovStream.channel<GameMessages>()
-            .send("assignAbTestCohort", new JsonMap { ["_uid"] = app.Account.AccountID, ["abTestId"] = _testId });
+        _field = app.ServerData.onFieldChanged(Key);
+        _field.on(OnFieldChanged);
+        if (_mayRequest)
+            app.DrovStream.channel<GameMessages>().send("assignAbTestCohort", new JsonMap { ["_uid"] = app.Account.AccountID, ["abTestId"] = _testId });
     }
 
     private void Answer(int cohort)
@@ -53,7 +57,7 @@ internal sealed class CohortLookup
             return;
         _isAnswered = true;
         _snapshots.off(OnSnapshot);
-        _serverData.onFieldChanged(Key).off(OnFieldChanged);
+        _field?.off(OnFieldChanged);
         _answer(cohort);
     }
 }

@@ -30,8 +30,8 @@ public sealed class AppInitManager(IReadOnlyList<(string Name, Func<Manager> Cre
             _startUps.start(manager.Init());
         }
 
-        var ready = _startUps.start(CallBackWhenReady());
-        yield return ready;
+        // Run among the start-ups, so that it is stopped with them.
+        yield return _startUps.start(CallBackWhenReady());
 
         IEnumerator CallBackWhenReady()
         {
