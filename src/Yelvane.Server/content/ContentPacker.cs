@@ -57,7 +57,7 @@ internal sealed class ContentPacker
                     Problems.Add($"{path} has the name of a configuration");
                 break;
             case ["text", var language, var file, _]:
-                AddTexts($"loc-{file}.{language}.json", path, Json.ParseObject(bytes));
+                AddTexts(TextReferences.AssetName(file, language), path, Json.ParseObject(bytes));
                 break;
             case ["cities", var file]:
                 AddToBundle($"cities/{name}", file, bytes);
@@ -65,6 +65,11 @@ internal sealed class ContentPacker
             case ["art", "bundles", var top, .. var rest] when rest.Length > 0:
                 var depth = HoldsFiles($"art/bundles/{top}/") ? 0 : 1;
                 AddToBundle(string.Join('/', [top, .. rest[..depth]]), string.Join('/', rest[depth..]), bytes);
+                break;
+            case ["text", "Loc", _]:
+                break;
+            case ["config" or "rules" or "text" or "cities", ..] or ["art", "bundles", ..]:
+                Problems.Add($"{path} is in a place where nothing would read it");
                 break;
         }
     }
@@ -77,9 +82,7 @@ internal sealed class ContentPacker
         }
         else if (path.EndsWith(".svg", StringComparison.Ordinal))
         {
-            using var reader = XmlReader.Create(new MemoryStream(bytes));
-            reader.MoveToContent();
-            reader.Skip();
+            SvgCheck.Run(bytes);
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class GameContent
         (Files, Assets, _problems) = (files, packer.Assets, packer.Problems);
         foreach (var (name, json) in packer.Configs)
             AddConfig(name, json);
+        _problems.AddRange(TextReferences.FindBroken(packer.Configs, Assets));
         Manifest = new Asset(Json.ToBytes(new JsonObject(Assets.Select(ManifestEntry))));
     }
 

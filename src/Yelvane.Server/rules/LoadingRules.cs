@@ -10,5 +10,10 @@ internal static class LoadingRules
             "android/cities/city_shared", "android/cities/city_001", "android/cards/cardimages", "android/events/attack",
             "android/shared", "cityData", "cityFxData", "buildCosts", "blockCosts", "packData", "deckData", "packTypes", "cardData",
             "eventData", "calendarData");
+
+        var texts = check.Config<LocData>("locData");
+        check.RequireAssets(texts.Files.SelectMany(file => texts.Langs.Select(language => TextReferences.AssetName(file, language))));
     });
+
+    private sealed record LocData(List<string> Files, List<string> Langs);
 }

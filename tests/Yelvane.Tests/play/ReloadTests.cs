@@ -16,14 +16,14 @@ public class ReloadTests
         for (var round = 0; round < 3; round++)
         {
             App.PopupManager.ShowConfirmCancelPopup(new("Title", "Body"));
-            game.RunUntil(() => game.Has("ConfirmCancelPopup"));
+            game.RunUntil(() => game.World.Scenes.Find<ConfirmCancelPopup>() is not null);
             statuses.Clear();
 
             App.requestGameReload();
             App.requestGameReload();
             App.updateEvent.on(_ => Assert.Fail("The frame of a reload fires no update."));
             game.Step();
-            Assert.Equal(("LoadingScreen", false, null), (game.World.Scenes.Active.Name, game.Has("ConfirmCancelPopup"), App.GameManager));
+            Assert.Equal(("LoadingScreen", null, null), (game.World.Scenes.Active.Name, game.World.Scenes.Find<PopupObject>(), App.GameManager));
 
             game.EnterGame().RunUntilQuiet();
             Assert.Equal(StartUpTests.Statuses[4..15], statuses);
