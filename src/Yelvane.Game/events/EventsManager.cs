@@ -34,5 +34,12 @@ public sealed class EventsManager : Manager
 
     public EventDef? GetActiveSlotEventDef() => null;
 
+    /// <summary>Whether the reels have an event's symbol while no such event runs, or the reverse.</summary>
+    public bool GameNeedsReloadForSlotEvent() =>
+        GameApp.Instance.SlotsMgr.GetSlotMachine() is { } machine && machine.HasEventStops() != (GetActiveSlotEventDef() is not null);
+
+    /// <summary>Gives the event symbol on the reels the pictures of the running slot event.</summary>
+    public void SetReelStops() { }
+
     public bool IsDistributingPrizes() => false;
 }

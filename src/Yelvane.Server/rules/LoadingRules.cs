@@ -9,7 +9,7 @@ internal static class LoadingRules
         check.RequireAssets(
             "android/cities/city_shared", "android/cities/city_001", "android/cards/cardimages", "android/events/attack",
             "android/shared", "cityData", "cityFxData", "buildCosts", "blockCosts", "packData", "deckData", "packTypes", "cardData",
-            "eventData", "calendarData");
+            "eventData", "calendarData", "slotsData");
 
         var texts = check.Config<LocData>("locData");
         check.RequireAssets(texts.Files.SelectMany(file => texts.Langs.Select(language => TextReferences.AssetName(file, language))));

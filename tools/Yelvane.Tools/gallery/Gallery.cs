@@ -8,6 +8,7 @@ internal static class Gallery
     [
         ("start", StartPictures.Take),
         ("shell", ShellPictures.Take),
+        ("slots", SlotsPictures.Take),
     ];
 
     public static IEnumerable<string> Features => Scripts.Select(script => script.Feature);

@@ -34,17 +34,19 @@ public abstract partial class VisitUI
     {
         var app = GameApp.Instance;
         Changes(Visit.Kind.RunningKey).off(OnRunningChanged);
-        // WIRE(slots): if (app.SlotsMgr is not { } slots) return;
+        if (app.SlotsMgr is not { } slots)
+            return;
 
-        // WIRE(slots): if (Visit.reenableAutoSpinAfter) slots.autoSpinEnabled = true;
+        if (Visit.reenableAutoSpinAfter)
+            slots.autoSpinEnabled = true;
         TransitionMgr.Instance!.ActivateGameScene();
         if (Visit.reenableAutoSpinAfter)
         {
             Visit.reenableAutoSpinAfter = false;
-            // WIRE(slots): World.Scenes.FindByTag("SlotMachine")?.Get<SlotMachine>().SpinChecked(false);
+            World.Scenes.FindByTag("SlotMachine")?.Get<SlotMachine>().SpinChecked(false);
         }
 
-        // WIRE(slots): slots.slotsButtonsDisabledRefCount--;
+        slots.slotsButtonsDisabledRefCount--;
         app.GameManager.UIBlock(false, Visit.Kind.Name);
     }
 }

@@ -84,7 +84,7 @@ public abstract partial class VisitUI(VisitMgr visit) : Component
 
         _isTimed = false;
         StopWaits();
-        // WIRE(slots): GameApp.Instance.SlotsMgr?.TryShowOutOfEnergy();
+        GameApp.Instance.SlotsMgr?.TryShowOutOfEnergy();
     }
 
     /// <summary>Ends the visit as if its time had run out.</summary>

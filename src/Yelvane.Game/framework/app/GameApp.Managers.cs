@@ -26,7 +26,7 @@ public sealed partial class GameApp
 
         // WIRE(city): ("CityMgr", () => new CityMgr()),
 
-        // WIRE(slots): ("SlotsMgr", () => new SlotsMgr()),
+        ("SlotsMgr", () => new SlotsMgr()),
 
         // WIRE(pvp): ("RaidMgr", () => new RaidMgr()),
 
@@ -69,7 +69,7 @@ public sealed partial class GameApp
 
     // WIRE(city): public CityMgr CityMgr => Registered<CityMgr>("CityMgr");
 
-    // WIRE(slots): public SlotsMgr SlotsMgr => Registered<SlotsMgr>("SlotsMgr");
+    public SlotsMgr SlotsMgr => Registered<SlotsMgr>("SlotsMgr");
 
     // WIRE(pvp): public RaidMgr RaidMgr => Registered<RaidMgr>("RaidMgr");
 

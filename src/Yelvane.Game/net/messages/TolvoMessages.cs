@@ -5,6 +5,8 @@ public sealed class TolvoMessages
 {
     private readonly Dictionary<string, ServerDataHandler> _handlers = new()
     {
+        ["slotsSpin"] = new SlotsSpinDataHandler(),
+        ["slotsChangeMultiplier"] = new SlotsChangeMultiplierDataHandler(),
     };
 
     // A push that comes while its manager does not exist, early in a load or during a reload, is dropped.
@@ -15,6 +17,7 @@ public sealed class TolvoMessages
         ["canBeAttacked"] = Push(payload => GameApp.Instance.AttackMgr?.HandleCanBeAttackedMessage(payload)),
         ["friendCitizenCounts"] = _ => GameApp.Instance.FriendsMgr?.friendCitizensUpdatedEvent.fire(""),
         ["calendarClaimResult"] = Push(payload => GameApp.Instance.GameManager?.HandleCalendarClaimResultMessage(payload)),
+        ["slotsInit"] = Push(payload => GameApp.Instance.SlotsMgr?.ParseSlots(payload)),
         ["spinWheelResult"] = Push(payload => GameApp.Instance.GameManager?.HandleSpinWheelResultMessage(payload)),
     };
 

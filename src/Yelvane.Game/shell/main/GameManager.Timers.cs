@@ -13,8 +13,7 @@ public sealed partial class GameManager
     // While this waits, the calendar is not due.
     private Routine? _calendarCoroutine;
 
-    // WIRE(slots): App.SlotsMgr?.GetSlotMachine()?.spinButton.isBusy == true
-    private static bool SpinButtonIsBusy => false;
+    private static bool SpinButtonIsBusy => App.SlotsMgr?.GetSlotMachine()?.spinButton.isBusy == true;
 
     /// <param name="force">Waives the finished tutorial and the slots tab, and nothing else.</param>
     public void TryToShowLoginCalendar(bool force)

@@ -25,7 +25,7 @@ public static class GameScene
 
     private static Node Page(TAB tab) => tab switch
     {
-        TAB.SLOTS => new Node("Slots", Kit.Backdrop("screens/dusk")), // WIRE(slots): SlotsPage.Build()
+        TAB.SLOTS => SlotsPage.Build(),
 
         TAB.CITY => new Node("City", Kit.Backdrop("screens/dusk")), // WIRE(city): CityPage.Build()
 
@@ -35,14 +35,14 @@ public static class GameScene
     private static Node TopBar() => new Node("TopBar",
         new Canvas(Layers.Bars),
         new Image(Art.Sprite("shell/top_bar")),
-        // WIRE(slots): the coin counter .At(-285, BarLine),
+        CoinUI.Build().At(-285, BarLine),
 
         // WIRE(city): the citizens counter .At(50, BarLine),
 
         // WIRE(pvp): the shields .At(275, BarLine),
 
         Kit.Button("MenuButton", ButtonStyle.Violet, Kit.Icon("icons/menu", 70), null)
-            .Sized(108, 104).At(466, BarLine).With(new PopupButton(HamburgerPopup.Template)))
+            .Sized(108, 104).At(466, BarLine).With(new PopupButton(HamburgerPopup.Template), new DisableButtonWhileSlotsSpinning()))
         .Sized(1080, 164).Docked(Anchor.Top);
 
     private static Node Footer(Pager pager) => new Node("Footer",

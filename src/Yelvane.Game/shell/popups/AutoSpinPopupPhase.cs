@@ -17,8 +17,7 @@ internal sealed class AutoSpinPopupPhase : IDisposable
 
     public bool IsOn { get; private set; }
 
-    // WIRE(slots): GameApp.Instance.SlotsMgr is { autoSpinEnabled: true } && ...
-    private bool IsNeeded => !_popups.HasPopupsToShowDuringAutoSpin() && false;
+    private bool IsNeeded => GameApp.Instance.SlotsMgr is { autoSpinEnabled: true } && _popups.HasPopupsToShowDuringAutoSpin();
 
     public void Dispose()
     {

@@ -8,8 +8,11 @@ public sealed partial class PopupCanvas
         AccountResolver.Template,
         BasePopup.Template,
         ConfirmCancelPopup.Template,
+        CookiesEmptyPopup.Template,
+        EnergyEmptyPopup.Template,
         GuestLoginPopup.Template,
         HamburgerPopup.Template,
+        PandaPopup.Template,
         SettingsPopupWindow.Template,
     ];
 

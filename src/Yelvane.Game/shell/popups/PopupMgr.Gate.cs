@@ -4,7 +4,7 @@ public sealed partial class PopupMgr
 {
     private static string SceneName => World.Current.Scenes.Active.Name;
 
-    private static bool SpinIsActive => false; // WIRE(slots): GameApp.Instance.SlotsMgr?.GetSlotMachine() is { spinActive: true }
+    private static bool SpinIsActive => GameApp.Instance.SlotsMgr?.GetSlotMachine() is { spinActive: true };
 
     // The two flags keep the gate shut until automatic spinning has been restored after the visit.
     // WIRE(raid): || IsVisiting(GameApp.Instance.RaidMgr)

@@ -5,10 +5,12 @@ namespace Yelvane.Game;
 internal sealed class ScreenHold(string name)
 {
     private GameManager? _game;
+    private SlotsMgr? _slots;
 
     public void Take()
     {
-        // WIRE(slots): (_slots = GameApp.Instance.SlotsMgr)?.slotsButtonsDisabledRefCount += 1;
+        _slots = GameApp.Instance.SlotsMgr;
+        _slots?.slotsButtonsDisabledRefCount += 1;
         _game = GameApp.Instance.GameManager;
         _game?.UIBlock(true, name);
     }
@@ -18,7 +20,9 @@ internal sealed class ScreenHold(string name)
         // Lifting the block can open the next popup, which takes this hold again.
         var game = _game;
         _game = null;
-        // WIRE(slots): if (_slots is { slotsButtonsDisabledRefCount: > 0 }) _slots.slotsButtonsDisabledRefCount--;
+        if (_slots is { slotsButtonsDisabledRefCount: > 0 })
+            _slots.slotsButtonsDisabledRefCount--;
+        _slots = null;
         game?.UIBlock(false, name);
     }
 }

@@ -1,0 +1,19 @@
+namespace Yelvane.Game;
+
+/// <summary>The slots tab. Its top corners are kept free for the prize wheel's button and the icons of events.</summary>
+public static class SlotsPage
+{
+    private const float ConsoleLine = -462;
+
+    public static Node Build()
+    {
+        var machine = new SlotMachine();
+        return new Node("Slots",
+            machine.LayOut(),
+            Kit.RawText("YELVANE", FontType.GOLD, 96).Named("Sign").Sized(500, 120).At(0, 616),
+            EnergyCircle.Build().At(0, ConsoleLine - EnergyCircle.RingHeight),
+            machine.spinButton.LayOut().At(0, ConsoleLine),
+            SlotsMultiplier.Build().At(382, -420),
+            AutoSpinButton.Build(machine).At(392, -640));
+    }
+}

@@ -1,0 +1,61 @@
+namespace Yelvane.Game;
+
+/// <summary>The bulbs round the reels, which amble, race during a spin and flash for three of a kind; and the glow of a win.</summary>
+public sealed class MachineLights : Component, IUpdatable
+{
+    private const int BulbsPerWave = 4;
+    private const float IdleWavesPerSecond = 0.6f;
+    private const float SpinningWavesPerSecond = 4;
+    private const float FlashesPerSecond = 5;
+    private const float FlashSeconds = 1.2f;
+
+    private static readonly Clip Glow = Clip.Named("Glow")
+        .Fade(Curve.From(0).To(1, 0.08f).Hold(0.6f).To(0, 0.4f))
+        .Rotate(Curve.From(0).To(-50, 1.08f));
+
+    private static readonly Clip Throb = Clip.Named("Throb")
+        .Scale(Curve.From(1).To(1.2f, 0.12f, Ease.OutQuad).To(1, 0.18f, Ease.InOutSine).To(1.1f, 0.14f, Ease.InOutSine).To(1, 0.2f, Ease.InOutSine));
+
+    private readonly Image[] _bulbs = [.. BulbPlaces().Select(place => Kit.Picture("slots/bulb").At(place.X, place.Y))];
+    private readonly Image[] _glows = [.. Enumerable.Range(-1, 3).Select(column => Kit.Picture("slots/win_glow").At(column * 262, 0).Faded(0))];
+    private readonly SlotMachine _machine;
+    private float _phase;
+    private float _flashLeft;
+
+    private MachineLights(SlotMachine machine) => _machine = machine;
+
+    public static MachineLights Build(SlotMachine machine)
+    {
+        var lights = new MachineLights(machine);
+        return lights.Named("Lights").With(lights._glows).With(lights._bulbs);
+    }
+
+    public void Flash() => _flashLeft = FlashSeconds;
+
+    public void Highlight(int reel, SlotStop symbol)
+    {
+        StartRoutine(Tween.Play(Glow, _glows[reel].Node));
+        StartRoutine(Tween.Play(Throb, symbol.Node));
+    }
+
+    public void Update()
+    {
+        var delta = World.Time.Delta;
+        _flashLeft = Math.Max(0, _flashLeft - delta);
+        _phase = (_phase + (delta * (_machine.spinActive ? SpinningWavesPerSecond : IdleWavesPerSecond))) % 1;
+        for (var i = 0; i < _bulbs.Length; i++)
+        {
+            var turn = _flashLeft > 0 ? (_flashLeft * FlashesPerSecond) + (i / 2f) : _phase - (i / (float)BulbsPerWave);
+            _bulbs[i].Alpha = Math.Clamp(0.4f + float.CosPi(2 * turn), 0, 1);
+        }
+    }
+
+    // Clockwise from the top left, over the sockets that the skins paint.
+    private static IEnumerable<Vector2> BulbPlaces()
+    {
+        var top = Enumerable.Range(-5, 11).Select(step => new Vector2(step * 72, 271.5f));
+        var right = Enumerable.Range(-3, 7).Select(step => new Vector2(419, step * -72));
+        var half = top.Concat(right).ToList();
+        return half.Concat(half.Select(place => -place));
+    }
+}
