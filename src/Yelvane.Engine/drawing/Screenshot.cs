@@ -26,6 +26,9 @@ public sealed class Screenshot
         }
     }
 
+    /// <summary>A copy of the upper rows of pixels.</summary>
+    public Screenshot Top(int height) => Take(Width, height, canvas => canvas.DrawBitmap(_bitmap, 0, 0, SKSamplingOptions.Default));
+
     public byte[] ToPng()
     {
         using var encoded = _bitmap.Encode(SKEncodedImageFormat.Png, 100);

@@ -52,6 +52,22 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Wrapped_text_shares_its_words_evenly_among_its_lines()
+    {
+        using var stage = new Stage();
+
+        Assert.Equal(Pixels("word word<br>word word"), Pixels("word word word word"));
+
+        byte[] Pixels(string text)
+        {
+            var label = stage.Add(new Label { Text = text, Wraps = true }.Sized(400, 200));
+            var pixels = stage.Screenshot(135, 240).Rgba.ToArray();
+            label.Node.DestroyNow();
+            return pixels;
+        }
+    }
+
+    [Fact]
     public void Nested_layouts_follow_their_contents_and_skip_inactive_children()
     {
         using var stage = new Stage();

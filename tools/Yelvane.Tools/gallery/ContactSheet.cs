@@ -6,12 +6,14 @@ namespace Yelvane.Tools;
 internal static class ContactSheet
 {
     private const int CellWidthInPixels = 360;
+    private const int CellHeightInPixels = 640;
     private const float PictureShare = 0.92f;
 
     public static void Save(IReadOnlyList<Picture> pictures, string file)
     {
-        // The pictures have the canvas's own shape, so as many rows fit on it as columns.
-        var columns = Math.Max(1, (int)Math.Ceiling(Math.Sqrt(pictures.Count)));
+        // The pictures are about half as wide as they are tall, so this makes the sheet roughly square.
+        var columns = Math.Max(1, (int)Math.Ceiling(Math.Sqrt(2 * pictures.Count)));
+        var rows = Math.Max(1, (int)Math.Ceiling(pictures.Count / (double)columns));
         var cell = World.CanvasSize / columns;
 
         using var stage = new Stage();
@@ -22,8 +24,8 @@ internal static class ContactSheet
             stage.Add(Cell(picture, cell).Docked(Anchor.TopLeft, column * cell.X, -row * cell.Y));
         }
 
-        var pixels = cell * columns * CellWidthInPixels / cell.X;
-        stage.SaveScreenshot(file, (int)Math.Round(pixels.X), (int)Math.Round(pixels.Y));
+        var canvas = stage.Screenshot(columns * CellWidthInPixels, columns * CellHeightInPixels);
+        File.WriteAllBytes(file, canvas.Top(rows * CellHeightInPixels).ToPng());
     }
 
     private static Node Cell(Picture picture, Vector2 size)

@@ -32,6 +32,8 @@ internal sealed class TextBlock
             if (!Overflows || TypeSize * ShrinkStep <= typeSize * SmallestFit)
                 break;
         }
+        if (wraps && !Overflows && _lines.Count > 1)
+            EvenOutLines();
     }
 
     public float TypeSize { get; }
@@ -79,6 +81,20 @@ internal sealed class TextBlock
     }
 
     private float WidthOf(Line line) => (line.Width + (2 * _style.Outline)) * TypeSize;
+
+    /// <summary>Narrows the text as far as it goes without gaining a line, so that no word is left alone on the last.</summary>
+    private void EvenOutLines()
+    {
+        var count = _lines.Count;
+        var (tooNarrow, enough) = (0f, _lines.Max(line => line.Width) + 0.01f);
+        while (enough - tooNarrow > 0.25f)
+        {
+            var room = (tooNarrow + enough) / 2;
+            BreakLines(room);
+            (tooNarrow, enough) = _lines.Count > count ? (room, enough) : (tooNarrow, room);
+        }
+        BreakLines(enough);
+    }
 
     private void BreakLines(float room)
     {

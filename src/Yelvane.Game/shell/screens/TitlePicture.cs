@@ -9,6 +9,7 @@ public static class TitlePicture
 
     public static Node Build() => new Node("TitlePicture",
         Kit.Backdrop("screens/dusk"),
+        Kit.Picture("screens/nightfall").Docked(Anchor.Bottom),
         Kit.Rays(1100).At(0, -60),
         DriftingCoins().Named("Coins"),
         Logo().At(0, 560),

@@ -12,12 +12,13 @@ internal static class ShellPictures
             album.Take(game, $"tab-{tab.Id}");
         }
 
+        game.TapWhenReady("SlotsTab");
         game.TapWhenReady("MenuButton");
         album.Take(game, "menu");
         game.Tap("SettingsEntry");
         album.Take(game, "settings");
         game.Escape();
-        game.TapWhenReady("SlotsTab");
+        game.RunUntil(() => game.CanTap("MenuButton"));
 
         TakeMessages(album, game);
 
