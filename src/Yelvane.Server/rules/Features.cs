@@ -9,5 +9,7 @@ internal static class Features
         AbTestRules.Register(rules);
         SlotRules.Register(rules);
         CityRules.Register(rules);
+        PvpRules.Register(rules);
+        Rivals.Register(rules);
     }
 }

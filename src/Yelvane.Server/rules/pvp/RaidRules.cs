@@ -1,0 +1,108 @@
+namespace Yelvane.Server;
+
+/// <summary>A raid, from choosing its victim to paying the loot. Only the client ends one: its screen cannot take a surprise.</summary>
+public static class RaidRules
+{
+    public const string UpForGrabs = "raid.upForGrabs";
+
+    /// <summary>A key of the private document: the tier of each safe of the coming or running raid.</summary>
+    public const string Safes = "raid.safes";
+
+    private const string IsRaiding = "raid.isRaiding";
+    private const string OpponentId = "raid.opponentId";
+    private const string PickCount = "raid.targetIndex";
+    private const string Tiers = "raid.awarded";
+    private const string Choices = "raid.targetChoices";
+    private const string Bet = "raid.multiplier";
+    private const string PandaMult = "raid.pandaMult";
+    private const int BestImperfectSum = 5;
+
+    /// <summary>Makes another player the victim of the next raid, and fills their safes.</summary>
+    public static void Offer(Player player, Player opponent)
+    {
+        var pot = new Victim(opponent).PotFor(player);
+        player.Private.Set(Safes, RaidData.Of(player).FillSafes(player.Random));
+        player.Set(OpponentId, opponent.PublicId);
+        player.Set("raid.opponentChosenTimestamp", player.Now);
+        player.Set(UpForGrabs, pot);
+        player.Push("updateUpForGrabs", new { upForGrabs = pot });
+    }
+
+    internal static void Register(Rulebook rules)
+    {
+        rules.OnIntent("raidChooseOpponent", ChooseOpponent);
+        rules.OnIntent("raidStart", (player, _) => Start(player));
+        rules.OnIntent("raid", Pick);
+        rules.OnIntent("raidEnd", (player, _) => End(player, isCancelled: false));
+        rules.OnIntent("raidCancel", (player, _) => End(player, isCancelled: true));
+    }
+
+    private static bool IsFit(Victim victim) => victim.CanBeRaided;
+
+    private static void OfferAnother(Player player, Fields? message = null) =>
+        Offer(player, Opponents.Choose(player, IsFit, message, player.Text(OpponentId)));
+
+    // A request that crosses the start of a raid is answered by its end.
+    private static void ChooseOpponent(Player player, Fields message)
+    {
+        if (!player.Flag(IsRaiding))
+            OfferAnother(player, message);
+    }
+
+    private static void Start(Player player)
+    {
+        var bet = PvpRules.BetFor(player, SpinPrizes.TakeRaid(player), player.Flag(IsRaiding));
+        if (player.Flag(IsRaiding) || Opponents.Named(player, player.Text(OpponentId), HasSafes) is null)
+            OfferAnother(player);
+
+        foreach (var key in (string[])[Tiers, Choices, "raid.extraAward"])
+            player.Delete(key);
+        player.Set(PickCount, 0);
+        player.Set(Bet, bet);
+        player.Set(PandaMult, PandaRules.Multiplier(player));
+        player.Restate(UpForGrabs);
+        player.Set("raid.raidStartTimestamp", player.Now);
+        player.Set(IsRaiding, true);
+        player.ForbidRepeat();
+        RivalVisits.Provoke(player);
+
+        // The pot has been promised, so it stands even if its owner has spent the gold since.
+        static bool HasSafes(Victim victim) => victim.City.CityId != CityCatalog.ComingSoon;
+    }
+
+    private static void Pick(Player player, Fields message)
+    {
+        Refusal.Unless(player.Flag(IsRaiding), "no raid is running");
+        var (safes, safe, picks) = (player.Private.Get<int[]>(Safes) ?? [], message.Int("targetIndex", -1), player.Int(PickCount));
+        Refusal.Unless(picks < RaidData.Of(player).SelectableTargetCount, "there is no pick left");
+        Refusal.Unless(safe >= 0 && safe < safes.Length, "there is no such safe");
+        Refusal.Unless(!ByPick(player, Choices).Contains(safe), "that safe is open");
+
+        player.Set($"{Tiers}.{picks}", safes[safe]);
+        player.Set($"{Choices}.{picks}", safe);
+        player.Set(PickCount, picks + 1);
+        player.ForbidRepeat();
+    }
+
+    // Both messages can come for one raid. One that ran out of time still pays what the player saw it find.
+    private static void End(Player player, bool isCancelled)
+    {
+        if (!player.Flag(IsRaiding))
+            return;
+        var (data, tiers) = (RaidData.Of(player), ByPick(player, Tiers));
+        Refusal.Unless(isCancelled || tiers.Count == data.SelectableTargetCount, "there are picks left");
+
+        var loot = data.Loot(tiers, player.Int(UpForGrabs));
+        if (player.Realm.Find(player.Text(OpponentId)) is { } opponent)
+            new Victim(opponent).LoseCoins(player, loot, player.Now);
+
+        player.Add(SlotRules.Gold, (long)(player.Number(PandaMult) * player.Int(Bet) * loot));
+        player.Set("raid.lastMultiplier", player.Int(Bet));
+        player.Set("raid.lastSuccess", tiers.Sum() > BestImperfectSum);
+        player.Set(IsRaiding, false);
+        player.ForbidRepeat();
+        OfferAnother(player);
+    }
+
+    private static List<int> ByPick(Player player, string key) => [.. player.Keys(key).Select(pick => player.Int($"{key}.{pick}"))];
+}
