@@ -9,6 +9,7 @@ namespace Yelvane.Desktop;
 internal sealed unsafe class FrameLoop(Window window, World world)
 {
     private volatile bool _isClosing;
+    private string? _sceneShown;
 
     public void Run()
     {
@@ -26,7 +27,7 @@ internal sealed unsafe class FrameLoop(Window window, World world)
             world.Step(now - previous);
             previous = now;
             if (!world.IsPaused)
-                window.Present(world.Renderer);
+                Present();
 
             // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered.
             due += TimeSpan.FromSeconds(1.0 / world.TargetFrameRate);
@@ -36,6 +37,13 @@ internal sealed unsafe class FrameLoop(Window window, World world)
             else
                 due -= early;
         }
+    }
+
+    private void Present()
+    {
+        window.Present(world.Renderer);
+        if (world.Scenes.Active.Name != _sceneShown)
+            world.Platform.LogFile?.WriteLine($"Showing {_sceneShown = world.Scenes.Active.Name}.");
     }
 
     private void Close(PosixSignalContext signal) => _isClosing = signal.Cancel = true;

@@ -22,6 +22,10 @@ internal sealed unsafe class Speakers : IDisposable
     /// <summary>Null when there is no device; the game then runs silently.</summary>
     public static Speakers? Open(Sound sound, TextWriter log)
     {
+        // Asked for a sound card that is not there, the last of the drivers fills the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+
         var output = new GCHandle<SoundOutput>(new SoundOutput());
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Sound.Channels, freq = Sound.SampleRate };
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)

@@ -12,6 +12,8 @@ public sealed class Sound
 
     private readonly World _world;
     private readonly ConcurrentDictionary<string, Instrument> _instruments = new();
+    private readonly ConcurrentQueue<(string Path, AudioClip Clip)> _unsynthesised = new();
+    private int _synthesesDue;
     private int _sourcesMade;
 
     internal Sound(World world) => _world = world;
@@ -32,7 +34,7 @@ public sealed class Sound
         var clip = Attempt(path, () => new AudioClip(Path.GetFileName(path), ReadRecipe(path)));
         _world.Post(() => loaded(clip));
         if (clip is not null && Output is not null)
-            _world.Platform.Jobs.Run(() => Attempt(path, () => clip.Synthesise(FindInstrument)));
+            QueueSynthesis(path, clip);
         return clip;
     });
 
@@ -42,6 +44,25 @@ public sealed class Sound
     {
         Output?.Start(voice);
         Started?.Invoke(source, clip);
+    }
+
+    // One clip at a time: that bounds the memory in use, and leaves the other workers to the pictures.
+    private void QueueSynthesis(string path, AudioClip clip)
+    {
+        _unsynthesised.Enqueue((path, clip));
+        if (Interlocked.Increment(ref _synthesesDue) == 1)
+            _world.Platform.Jobs.Run(SynthesiseQueue);
+    }
+
+    private int SynthesiseQueue()
+    {
+        do
+        {
+            if (_unsynthesised.TryDequeue(out var next))
+                Attempt(next.Path, () => next.Clip.Synthesise(FindInstrument));
+        }
+        while (Interlocked.Decrement(ref _synthesesDue) > 0);
+        return 0;
     }
 
     private string? Read(string path) => _world.Platform.Resources.Text($"{Folder}/{path}");

@@ -1,3 +1,4 @@
+using System.Buffers;
 using BiQuadFilter = NAudio.Dsp.BiQuadFilter;
 
 namespace Yelvane.Engine;
@@ -25,9 +26,12 @@ internal sealed record Instrument(
     // Pitch changes slowly, so it is worked out once for a block of samples.
     private const int Block = 32;
 
-    public float[] Play(float frequency, float seconds)
+    /// <returns>One note's samples, good until the buffer is used again.</returns>
+    public ReadOnlySpan<float> Play(float frequency, float seconds, IBufferWriter<float> buffer)
     {
-        var samples = new float[(int)((seconds + Release) * Sound.SampleRate)];
+        var length = (int)((seconds + Release) * Sound.SampleRate);
+        var samples = buffer.GetSpan(length)[..length];
+        samples.Clear();
         foreach (var partial in Partials ?? [])
             AddPartial(samples, frequency * partial[0], level: partial[1], decay: partial[2]);
         foreach (var band in Noise ?? [])
@@ -51,19 +55,19 @@ internal sealed record Instrument(
         return MathF.Pow(2, ((Bend * MathF.Exp(-time / BendTime)) + wobble) / 12);
     }
 
-    private void AddPartial(float[] samples, float frequency, float level, float decay)
+    private void AddPartial(Span<float> samples, float frequency, float level, float decay)
     {
         // A point turning about the origin and spiralling in gives a decaying sine with no call to Sin per sample.
         var point = new Complex(level, 0);
         for (var start = 0; start < samples.Length && frequency < HighestFrequency && point.Magnitude > 1e-4; start += Block)
         {
             var turn = Complex.FromPolarCoordinates(DecayPerSample(decay), Math.Tau * frequency * PitchAt(start) / Sound.SampleRate);
-            foreach (ref var sample in samples.AsSpan(start, Math.Min(Block, samples.Length - start)))
+            foreach (ref var sample in samples.Slice(start, Math.Min(Block, samples.Length - start)))
                 sample += (float)(point *= turn).Imaginary;
         }
     }
 
-    private void AddNoise(float[] samples, float centre, float level, float decay, float sharpness)
+    private void AddNoise(Span<float> samples, float centre, float level, float decay, float sharpness)
     {
         var random = new Random((int)centre);
         var (lowPass, highPass) = (BiQuadFilter.LowPassFilter(Sound.SampleRate, 1000, 1), BiQuadFilter.HighPassFilter(Sound.SampleRate, 1000, 1));

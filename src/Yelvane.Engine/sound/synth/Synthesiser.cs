@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
 namespace Yelvane.Engine;
 
 /// <summary>Turns a recipe into samples. The same recipe always gives the same samples.</summary>
@@ -6,16 +9,29 @@ internal static class Synthesiser
     private const int LoopTailFrames = 2 * Sound.SampleRate;
     private const int FadeOutFrames = Sound.SampleRate / 50;
 
-    public static short[] Render(Recipe recipe, Func<string, Instrument> instruments)
+    public static unsafe short[] Render(Recipe recipe, Func<string, Instrument> instruments)
     {
-        var frames = recipe.Frames;
-        var mix = new float[(frames + (recipe.Loop ? LoopTailFrames : 0)) * Sound.Channels];
+        // A tune is mixed in many megabytes, which the collector would be slow to give back.
+        var length = (recipe.Frames + (recipe.Loop ? LoopTailFrames : 0)) * Sound.Channels;
+        var mix = NativeMemory.AllocZeroed((nuint)length, sizeof(float));
+        try
+        {
+            return Render(recipe, instruments, new Span<float>(mix, length));
+        }
+        finally
+        {
+            NativeMemory.Free(mix);
+        }
+    }
+
+    private static short[] Render(Recipe recipe, Func<string, Instrument> instruments, Span<float> mix)
+    {
         foreach (var layer in recipe.Layers)
             AddLayer(mix, layer, instruments(layer.Instrument), recipe.FramesPerBeat);
         if (recipe.Reverb > 0)
             Reverb.Apply(mix, recipe.Reverb);
 
-        var clip = mix.AsSpan(0, frames * Sound.Channels);
+        var clip = mix[..(recipe.Frames * Sound.Channels)];
         for (var i = clip.Length; i < mix.Length; i++)
             clip[i % clip.Length] += mix[i];
         if (!recipe.Loop)
@@ -25,12 +41,13 @@ internal static class Synthesiser
 
     private static float GainOf(float decibels) => MathF.Pow(10, decibels / 20);
 
-    private static void AddLayer(float[] mix, Layer layer, Instrument instrument, double framesPerBeat)
+    private static void AddLayer(Span<float> mix, Layer layer, Instrument instrument, double framesPerBeat)
     {
         var (right, left) = MathF.SinCos((layer.Pan + 1) * MathF.PI / 4);
+        var buffer = new ArrayBufferWriter<float>();
         foreach (var alike in layer.Play().GroupBy(note => (note.Frequency, note.Length)))
         {
-            var samples = instrument.Play(alike.Key.Frequency, (float)(alike.Key.Length * framesPerBeat / Sound.SampleRate));
+            var samples = instrument.Play(alike.Key.Frequency, (float)(alike.Key.Length * framesPerBeat / Sound.SampleRate), buffer);
             foreach (var note in alike)
             {
                 var gain = GainOf(layer.Gain) * note.Velocity;
