@@ -13,6 +13,8 @@ public sealed class MainScreenTests : IDisposable
 
     private static GameManager Manager => GameApp.Instance.GameManager;
 
+    private bool IsSpinning => _game.Find<SlotMachine>().spinActive;
+
     public void Dispose() => _game.Dispose();
 
     [Fact]
@@ -54,17 +56,50 @@ public sealed class MainScreenTests : IDisposable
         // These have no dimming to catch the pointer, so only the holds can stop it.
         var (first, second) = (new TestPopup().Request(), new TestPopup().Request());
         first.closePopup();
+        _game.Tap("SpinButton");
         _game.Tap("ShopTab");
         _game.Drag(Right, Left);
-        _game.Run(0.5);
-        Assert.Equal(TAB.SLOTS, Manager.CurrentTab);
+        Assert.Equal((TAB.SLOTS, false), (Manager.CurrentTab, IsSpinning));
 
         second.closePopup();
         _game.Step(2);
 
         Assert.True(_game.CanTap("ShopTab"));
-        _game.Drag(Right, Left);
-        AssertRestsOn(TAB.CITY);
+        _game.Tap("SpinButton");
+        Assert.True(IsSpinning);
+    }
+
+    [Fact]
+    public void A_popup_asked_for_during_a_spin_appears_as_soon_as_the_reels_rest()
+    {
+        _game.StartSpin("nothing");
+        var popup = new TestPopup().Request();
+
+        _game.RunUntil(() => !IsSpinning || popup.IsOpen);
+
+        Assert.False(IsSpinning);
+        Assert.InRange(_game.RunUntil(() => popup.IsOpen), 0, 0.151);
+    }
+
+    [Fact]
+    public void On_the_return_from_a_visit_auto_spin_lets_only_the_popups_made_for_it_open()
+    {
+        var slots = GameApp.Instance.SlotsMgr;
+        var urgent = new TestPopup { InterruptsAutoSpin = true }.Request(new Dict { [PopupMgr.CFGKEY_LAUNCHTIME] = DrovApp.Instance.Now.AddSeconds(1) });
+        slots.autoSpinEnabled = true;
+
+        TransitionMgr.Instance!.ActivateGameScene();
+        var ordinary = new TestPopup().Request();
+        Assert.Equal((true, 1), (Manager.UIBlocked, slots.slotsButtonsDisabledRefCount));
+        _game.RunUntil(() => urgent.IsOpen);
+        Assert.False(ordinary.IsOpen);
+
+        slots.autoSpinEnabled = false;
+        _game.RunUntil(() => ordinary.IsOpen, within: 0.2);
+        urgent.closePopup();
+        ordinary.closePopup();
+        _game.Step(2);
+        Assert.Equal((false, 0), (Manager.UIBlocked, slots.slotsButtonsDisabledRefCount));
     }
 
     [Fact]
