@@ -22,6 +22,9 @@ public sealed class SceneChange : IWaitable
 
     public bool IsDone => Progress >= 1;
 
+    /// <summary>A load that replaces every scene came first, so this change will never be done.</summary>
+    public bool IsCancelled { get; internal set; }
+
     internal void Advance()
     {
         Progress = AllowActivation ? 1 : HeldProgress;

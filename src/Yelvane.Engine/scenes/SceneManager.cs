@@ -33,7 +33,7 @@ public sealed class SceneManager(World world)
     /// <summary>Replaces every loaded scene before the next frame. Additive loads asked for earlier never happen.</summary>
     public SceneChange Load(string name)
     {
-        _changes.Clear();
+        CancelChanges();
         return Queue(() => LoadNow(name));
     }
 
@@ -53,7 +53,7 @@ public sealed class SceneManager(World world)
     public void UnloadAll()
     {
         CloseAll();
-        _changes.Clear();
+        CancelChanges();
     }
 
     public Scene? FindScene(string name)
@@ -123,6 +123,12 @@ public sealed class SceneManager(World world)
     {
         _changes.Add(new SceneChange(apply));
         return _changes[^1];
+    }
+
+    private void CancelChanges()
+    {
+        _changes.ForEach(static change => change.IsCancelled = !change.IsDone);
+        _changes.Clear();
     }
 
     private void Open(string name, LoadMode mode)

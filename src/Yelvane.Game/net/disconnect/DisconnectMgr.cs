@@ -9,6 +9,8 @@ public sealed class DisconnectMgr : Manager
     private bool _isShowingScene;
     private bool _isUnloadingScene;
 
+    private SceneManager Scenes => _app.World.Scenes;
+
     private bool CanHide => _isShowingScene && !_isUnloadingScene;
 
     /// <summary>Ends only once the stream is connected: until then the loading screen speaks for itself.</summary>
@@ -41,18 +43,23 @@ public sealed class DisconnectMgr : Manager
             HideDisconnectUi();
     }
 
-    // Catches a connection that came back while the overlay was still loading.
+    // Catches a connection that came back while the overlay was loading, and an overlay that a change of scene swept away.
     private void _onTick(string _)
     {
-        if (!CanHide || !_app.IsOnline)
-            return;
-        Log.Info("*********** THE APP IS ONLINE HIDE THE DISCO UI *************");
-        HideDisconnectUi();
+        if (CanHide && _app.IsOnline)
+        {
+            Log.Info("*********** THE APP IS ONLINE HIDE THE DISCO UI *************");
+            HideDisconnectUi();
+        }
+        else if (CanHide && !Scenes.IsLoaded(DisconnectScene.Name))
+        {
+            ShowDisconnectUi();
+        }
     }
 
     private void ShowDisconnectUi()
     {
-        _isLoadingScene = true;
+        (_isLoadingScene, _isShowingScene) = (true, false);
         _app.StartRoutine(LoadDisconnectScene());
     }
 
@@ -64,14 +71,20 @@ public sealed class DisconnectMgr : Manager
 
     private IEnumerator LoadDisconnectScene()
     {
-        yield return _app.World.Scenes.LoadAdditive(DisconnectScene.Name);
+        yield return UntilOver(Scenes.LoadAdditive(DisconnectScene.Name));
         (_isLoadingScene, _isShowingScene) = (false, true);
     }
 
     private IEnumerator UnloadDisconnectScene()
     {
-        if (_app.World.Scenes.FindScene(DisconnectScene.Name) is { } overlay)
-            yield return _app.World.Scenes.Unload(overlay);
+        if (Scenes.FindScene(DisconnectScene.Name) is { } overlay)
+            yield return UntilOver(Scenes.Unload(overlay));
         _isUnloadingScene = false;
+    }
+
+    private static IEnumerator UntilOver(SceneChange change)
+    {
+        while (change is { IsDone: false, IsCancelled: false })
+            yield return null;
     }
 }

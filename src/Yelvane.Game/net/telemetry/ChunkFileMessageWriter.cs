@@ -24,7 +24,7 @@ public sealed class ChunkFileMessageWriter(ChunkFileMessageSender messageSender)
     {
         var line = Encoding.UTF8.GetBytes(ServerUtils.SerializeData(payload) + "\n");
         if (ShouldRotate(line.Length))
-            Flush();
+            Rotate();
         _storage.Append(
             _filepath ?? throw new InvalidOperationException("ChunkFileMessageWriter: You must configure a basename for the chunk file stream."),
             line);
@@ -40,17 +40,21 @@ public sealed class ChunkFileMessageWriter(ChunkFileMessageSender messageSender)
     public void Update()
     {
         if (ShouldRotate())
-            Flush();
+            Rotate();
     }
+
+    public void Rotate() => Flush();
 
     public void Flush()
     {
         if (_bytesWritten == 0 || _filepath is null)
             return;
-        messageSender.EnqueueFilepath(_filepath);
+        FlushCallback(_filepath);
         _bytesWritten = 0;
         _filepath = GenerateFilepath();
     }
+
+    public void FlushCallback(string filepath) => messageSender.EnqueueFilepath(filepath);
 
     private void SendExistingChunkFiles()
     {
