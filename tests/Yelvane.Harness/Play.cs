@@ -26,6 +26,26 @@ public sealed class Play : Stage
 
     public Link Link => (Link)World.Platform.Network;
 
+    /// <summary>The true time, which is the server's.</summary>
+    public override FakeTimeProvider Clock => Server.Clock;
+
+    /// <summary>How far the device's clock is ahead of the server's. Changing it is what setting the clock does.</summary>
+    public TimeSpan ClockAhead
+    {
+        get => ((SkewedClock)World.Platform.Clock).Ahead;
+        set => ((SkewedClock)World.Platform.Clock).Ahead = value;
+    }
+
+    /// <summary>A minimised window still runs its frames.</summary>
+    public bool IsMinimised
+    {
+        get => World.IsPaused;
+        set => World.SetPaused(value);
+    }
+
+    /// <summary>How many times the loading screen has come up, over all starts and reloads.</summary>
+    public int Loads { get; private set; }
+
     /// <summary>The client's data folder, which outlives its restarts.</summary>
     public MemoryStorage Files => (MemoryStorage)World.Platform.Storage;
 
@@ -87,14 +107,17 @@ public sealed class Play : Stage
     }
 
     /// <summary>Moves every clock on without running a frame.</summary>
-    public void JumpClock(TimeSpan by)
+    public void JumpClock(TimeSpan by) => Server.Advance(by);
+
+    /// <summary>One long frame, throughout which the server goes on working, and may give the client up.</summary>
+    public void Stall(TimeSpan length)
     {
-        Server.Advance(by);
-        foreach (var game in Server.Games)
+        for (var left = length; left > TimeSpan.Zero; left -= Referee.TickInterval)
         {
-            if (game.Clock != Server.Clock)
-                game.Clock.Advance(by);
+            Server.Advance(left < Referee.TickInterval ? left : Referee.TickInterval);
+            Server.Games.ForEach(game => game.Link.Pump());
         }
+        RunFrame(length);
     }
 
     /// <summary>Runs until the stream is open and, heartbeats aside, nothing has crossed it for half a second.</summary>
@@ -123,6 +146,11 @@ public sealed class Play : Stage
     protected override void Advance(TimeSpan elapsed)
     {
         JumpClock(elapsed);
+        RunFrame(elapsed);
+    }
+
+    private void RunFrame(TimeSpan elapsed)
+    {
         foreach (var game in Server.Games)
         {
             game.Link.Pump();
@@ -134,13 +162,14 @@ public sealed class Play : Stage
 
     private static Platform PlatformOn(TestServer server, TimeSpan clockAhead) => TestPlatform.Create(server.IdSource.Next()) with
     {
-        Clock = clockAhead == TimeSpan.Zero ? server.Clock : new FakeTimeProvider(server.Clock.GetUtcNow() + clockAhead),
+        Clock = new SkewedClock(server.Clock) { Ahead = clockAhead },
         Network = new Link(server),
         Device = new TestDevice(server.IdSource.NextId()),
     };
 
     private void StartClient()
     {
+        World.Scenes.SceneLoaded.Add(loaded => Loads += loaded.Scene.Name == GameApp.FirstScene ? 1 : 0);
         StandInServices.Install(World);
         World.Start(GameApplication.Create(TestServer.Address));
     }

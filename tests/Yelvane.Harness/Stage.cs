@@ -25,7 +25,7 @@ public partial class Stage : IDisposable
 
     public World World { get; private set; }
 
-    public FakeTimeProvider Clock => (FakeTimeProvider)World.Platform.Clock;
+    public virtual FakeTimeProvider Clock => (FakeTimeProvider)World.Platform.Clock;
 
     /// <summary>The warnings, errors and exceptions logged so far.</summary>
     public List<LogEntry> Complaints { get; } = [];

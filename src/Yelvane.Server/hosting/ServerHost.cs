@@ -23,7 +23,13 @@ public sealed class ServerHost : IAsyncDisposable
     private ServerHost(int port)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, port);
+
+            // The server's own limit is lower, and logs what it refuses.
+            kestrel.Limits.MaxRequestBodySize = null;
+        });
         builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
         _web = builder.Build();
         _web.UseWebSockets();

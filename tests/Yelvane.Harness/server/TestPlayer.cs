@@ -13,6 +13,9 @@ public sealed class TestPlayer(TestServer server, string accountId)
     /// <summary>The player as stored right now, to read from. Change it with <see cref="Edit"/>.</summary>
     public Player Saved => Read(player => player);
 
+    /// <summary>How many of this player's intents or round trips of a name the server has committed.</summary>
+    public int Applied(string name) => server.Log.Actions.Count(action => action == (accountId, name));
+
     /// <summary>Works something out as a rule would, with the other players in reach.</summary>
     public T Read<T>(Func<Player, T> read)
     {
@@ -38,7 +41,7 @@ public sealed class TestPlayer(TestServer server, string accountId)
         {
             ["_int"] = Referee.RoundTripIntent,
             ["_uid"] = accountId,
-            ["_idx"] = "trip",
+            ["_idx"] = $"trip{server.Log.Actions.Count}",
             ["_ent"] = Json.From(claims),
             ["_pat"] = name,
             ["_pay"] = Json.From(payload),

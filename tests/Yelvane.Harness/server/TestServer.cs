@@ -29,17 +29,7 @@ public sealed class TestServer : IDisposable
     public GameContent Content { get; private set; } = Shipped;
 
     /// <summary>The running server. It starts when it is first needed.</summary>
-    public GameServer Core => _core ??= new GameServer(new ServerSetup
-    {
-        Clock = Clock,
-        Random = Random,
-        IdSource = IdSource,
-        Database = _database,
-        Content = Content,
-        Log = Log,
-        Address = Address,
-        Rules = Rules,
-    });
+    public GameServer Core => _core ??= Start();
 
     internal Random IdSource { get; }
 
@@ -91,4 +81,21 @@ public sealed class TestServer : IDisposable
     }
 
     public void Dispose() => _database.Dispose();
+
+    private GameServer Start()
+    {
+        var core = new GameServer(new ServerSetup
+        {
+            Clock = Clock,
+            Random = Random,
+            IdSource = IdSource,
+            Database = _database,
+            Content = Content,
+            Log = Log,
+            Address = Address,
+            Rules = Rules,
+        });
+        core.Referee.Applied += Log.NoteAction;
+        return core;
+    }
 }

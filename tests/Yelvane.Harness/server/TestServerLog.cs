@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Yelvane.Server;
 
 namespace Yelvane.Harness;
@@ -5,6 +6,10 @@ namespace Yelvane.Harness;
 public sealed class TestServerLog : IServerLog
 {
     private readonly Queue<string> _failures = new();
+    private readonly HashSet<string> _roundTripIds = [];
+
+    /// <summary>The intents and round trips that were committed, by name, over all restarts.</summary>
+    public List<(string AccountId, string Name)> Actions { get; } = [];
 
     public List<string> Refusals { get; } = [];
 
@@ -22,5 +27,13 @@ public sealed class TestServerLog : IServerLog
     {
         if (_failures.TryDequeue(out var failure))
             throw new HarnessException($"The server logged: {failure}");
+    }
+
+    internal void NoteAction(string accountId, JsonObject message)
+    {
+        var isRoundTrip = $"{message["_int"]}" == Referee.RoundTripIntent;
+        Actions.Add((accountId, $"{message[isRoundTrip ? "_pat" : "_int"]}"));
+        if (isRoundTrip && !_roundTripIds.Add($"{accountId} {message["_idx"]}"))
+            _failures.Enqueue($"A round trip was applied twice: {message.ToJsonString()}");
     }
 }

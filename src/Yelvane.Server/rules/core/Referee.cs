@@ -8,6 +8,9 @@ public sealed class Referee(ServerSetup setup, Func<string, bool> isOnline)
 
     public static readonly TimeSpan TickInterval = TimeSpan.FromSeconds(5);
 
+    /// <summary>Raised with the account and the message, once a game message has been committed.</summary>
+    public event Action<string, JsonObject>? Applied;
+
     public Outcome Start() => Run("start", realm => setup.Rules.Start?.Invoke(realm));
 
     public Outcome Login(string accountId) => Act(accountId, "login", player => setup.Rules.Login?.Invoke(player));
@@ -18,18 +21,20 @@ public sealed class Referee(ServerSetup setup, Func<string, bool> isOnline)
     public Outcome Handle(string accountId, JsonObject message)
     {
         var intent = message["_int"]?.ToString() ?? "";
-        if (intent == RoundTripIntent)
-            return RoundTrip(accountId, message);
-
-        return Act(accountId, intent, player =>
-        {
-            Refusal.Unless(setup.Rules.Intents.TryGetValue(intent, out var handle), "there is no such intent");
-            handle(player, new Fields(message).Child("_pay") ?? new Fields(message));
-        });
+        var outcome = intent == RoundTripIntent ? RoundTrip(accountId, message) : Intent(accountId, intent, new Fields(message));
+        if (outcome.Refusal is null)
+            Applied?.Invoke(accountId, message);
+        return outcome;
     }
 
     /// <summary>Does anything to an account's player, as a rule would.</summary>
     public Outcome Act(string accountId, string name, Action<Player> action) => Run(name, realm => action(realm.Person(accountId)));
+
+    private Outcome Intent(string accountId, string intent, Fields message) => Act(accountId, intent, player =>
+    {
+        Refusal.Unless(setup.Rules.Intents.TryGetValue(intent, out var handle), "there is no such intent");
+        handle(player, message.Child("_pay") ?? message);
+    });
 
     private Outcome RoundTrip(string accountId, JsonObject message)
     {
