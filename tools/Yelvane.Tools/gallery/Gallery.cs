@@ -7,6 +7,7 @@ internal static class Gallery
     private static readonly (string Feature, Action<Album> Script)[] Scripts =
     [
         ("start", StartPictures.Take),
+        ("link", LinkPictures.Take),
         ("shell", ShellPictures.Take),
         ("slots", SlotsPictures.Take),
     ];

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Yelvane.Tests;
+
+/// <summary>The real program, running its server alone.</summary>
+internal sealed class ServeProcess : IDisposable
+{
+    private readonly Process _process;
+
+    public ServeProcess(DirectoryInfo data, int port = 0)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "yelvane.dll");
+        _process = Process.Start(new ProcessStartInfo("dotnet", [program, "serve", "--data", data.FullName, "--port", $"{port}"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+    }
+
+    /// <summary>Waits until the server says where it is.</summary>
+    public Uri Address => field ??= new(_process.StandardOutput.ReadLine()?.Split(' ')[^1] ?? throw new HarnessException(End().Complaint));
+
+    public (int ExitCode, string Complaint) End()
+    {
+        Assert.True(_process.WaitForExit(TimeSpan.FromMinutes(1)), "The server is still running.");
+        return (_process.ExitCode, _process.StandardError.ReadToEnd());
+    }
+
+    public void Terminate() => Process.Start("sh", ["-c", $"kill {_process.Id}"]).Dispose();
+
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        _process.Dispose();
+    }
+}

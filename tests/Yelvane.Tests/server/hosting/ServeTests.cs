@@ -1,0 +1,120 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Net.WebSockets;
+using Yelvane.Server;
+
+namespace Yelvane.Tests;
+
+public sealed class ServeTests : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("yelvane");
+
+    public void Dispose() => _data.Delete(recursive: true);
+
+    [Fact]
+    public void Two_clients_start_resume_and_outlive_a_killed_server_over_real_sockets()
+    {
+        using var server = new ServeProcess(_data);
+        using var idle = new RemoteGame(server.Address, seed: 1);
+        idle.AwaitLoad();
+        using var game = new RemoteGame(server.Address, seed: 2);
+        game.AwaitLoad();
+        var (energy, session, answers) = (game.Energy, game.Session, new Answers());
+        TolvoMessages.ServerDataHandlers["slotsSpin"] = answers;
+
+        Spin(game);
+        game.App.DrovStream.conn!.close();
+        Spin(game);
+        game.RunUntil(() => answers.Count == 2 && game.App.ServerData.getPendingDelta("funds.energy") == 0);
+        Assert.Equal((session, energy - 2 + answers.EnergyWon), (game.Session, game.Energy));
+
+        Spin(game);
+        game.RunUntil(() => answers.Count == 3);
+        server.Kill();
+        using var restarted = new ServeProcess(_data, server.Address.Port);
+        Assert.Equal(server.Address, restarted.Address);
+        foreach (var client in (RemoteGame[])[game, idle])
+        {
+            client.RunUntil(() => !client.App.gameIsLoaded);
+            client.AwaitLoad();
+        }
+        Assert.Equal((energy - 3 + answers.EnergyWon, energy), (game.Energy, idle.Energy));
+
+        if (OperatingSystem.IsWindows())
+            return;
+        restarted.Terminate();
+        Assert.Equal((0, ""), restarted.End());
+    }
+
+    [Fact]
+    public void A_port_in_use_is_reported_in_one_line()
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+
+        using var server = new ServeProcess(_data, port);
+
+        var (exitCode, complaint) = server.End();
+        Assert.NotEqual(0, exitCode);
+        Assert.EndsWith($"Port {port} is in use by another program.", Assert.Single(complaint.Trim().Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("PRAGMA user_version = 99", "newer version")]
+    [InlineData("PRAGMA user_version = 0", "another program")]
+    [InlineData(null, "cannot be used")]
+    public void A_database_that_cannot_be_used_is_named_and_left_as_it_is(string? change, string complaint)
+    {
+        var path = Path.Combine(_data.FullName, ServerHost.DatabaseName);
+        using (var database = Database.Open(path))
+            database.Execute(change ?? "SELECT 1");
+        var bytes = File.ReadAllBytes(path);
+        if (change is null)
+            bytes.AsSpan(4096, 4096).Fill(0xAB);
+        File.WriteAllBytes(path, bytes);
+
+        var message = Assert.Throws<ServerStartException>(() => Database.Open(path)).Message;
+
+        Assert.Contains(path, message);
+        Assert.Contains(complaint, message);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(_data.GetFiles()).FullName));
+    }
+
+    [Fact]
+    public async Task Oversized_input_is_logged_and_leaves_the_connection_usable()
+    {
+        await using (var host = await ServerHost.Start(_data.FullName, Resources.ShippedFolder))
+        {
+            using var http = new HttpClient();
+            var reply = await http.PutAsync($"{host.Address}/api/clientdata/resolve", new ByteArrayContent(new byte[Request.LargestBody * 3]));
+            Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+
+            using var socket = new ClientWebSocket();
+            await socket.ConnectAsync(new Uri($"ws{host.Address[4..]}/stream"), default);
+            foreach (var frame in (byte[][])[new byte[StreamConnection.LargestFrame * 3], Frames.Ping])
+                await socket.SendAsync(frame, WebSocketMessageType.Binary, endOfMessage: true, default);
+            var answer = new byte[Frames.Pong.Length];
+            await socket.ReceiveAsync(answer, default);
+            Assert.Equal(Frames.Pong, answer);
+            socket.Abort();
+        }
+
+        Assert.Equal(2, File.ReadLines(Path.Combine(_data.FullName, "server.log")).Count(line => line.Contains("too large")));
+    }
+
+    private static void Spin(RemoteGame game) => game.App.ServerData.modifyServerDataRoundTrip(new() { ["funds.energy"] = -1 }, "slotsSpin");
+
+    private sealed class Answers : ServerDataHandler
+    {
+        public int Count { get; private set; }
+
+        public double EnergyWon { get; private set; }
+
+        public override void onResponse(JsonMap changes, JsonMap? extra)
+        {
+            Count++;
+            EnergyWon += new Dict(extra).getValue("additionalChanges.funds.energy", 0.0);
+        }
+    }
+}
