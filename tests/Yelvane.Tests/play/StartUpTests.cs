@@ -61,7 +61,7 @@ public class StartUpTests
     {
         using var game = Play.Launch(clockAhead: TimeSpan.FromMilliseconds(1500)).UntilLoaded();
 
-        var device = game.Clock.GetUtcNow();
+        var device = game.Clock.GetUtcNow() + game.ClockAhead;
         Assert.Equal(1500, (device.UtcDateTime - DrovApp.Instance.UtcNow).TotalMilliseconds, tolerance: 20);
         Assert.Equal("01:01", DateTimeUtils.GetCountdownString((device - DateTimeOffset.UnixEpoch).TotalSeconds + 60, "", ""));
     }

@@ -18,11 +18,11 @@ public sealed partial class LoadingScreen : Component
 
     public void ShowConnectionTrouble()
     {
-        LoadingText.Active = true;
+        (LoadingText.Active, Spinner.Active) = (true, false);
         StatusText.SetString("meta:unableToConnect");
     }
 
-    public void HideConnectionTrouble() => LoadingText.Active = false;
+    public void HideConnectionTrouble() => (LoadingText.Active, Spinner.Active) = (false, true);
 
     protected override void OnStart()
     {

@@ -22,16 +22,6 @@ internal static class StartPictures
         album.Take(game, "sign-in");
         game.Tap("StandInCancel");
 
-        AccountResolver.Launch(conflict: 1, "another device", _ => { });
-        album.Take(game, "account-conflict");
-        game.Restart().EnterGame();
-
-        game.Link.IsDown = true;
-        game.RunUntil(() => game.CanTap("ReloadButton"));
-        album.Take(game, "disconnect");
-        game.Link.IsDown = false;
-        game.RunUntil(() => !game.Has("Disconnect"));
-
         GameApp.Instance.ShowAlert("ERROR", "The application has encountered an error and will restart.");
         album.Take(game, "alert");
     }
