@@ -1,0 +1,114 @@
+using System.Text.Json.Nodes;
+
+namespace Yelvane.Tests;
+
+public sealed class AutoSpinTests
+{
+    [Theory]
+    [InlineData("SpinButton")]
+    [InlineData("AutoSpinButton")]
+    [InlineData("BetPlusButton")]
+    public void Auto_spin_goes_on_with_each_result_readable_until_a_tap_ends_it(string stopButton)
+    {
+        using var game = Play.NewPlayer(SlotsPlay.AtLevelOne, energy: 20);
+        game.Player.RigSpin("oneCoin");
+        game.TapWhenReady("AutoSpinButton");
+        Assert.Equal("STOP", game.Text("SpinButton"));
+
+        game.Run(0.2);
+        game.Player.RigSpin("nothing");
+        game.RunUntil(() => game.Text("ResultText") == "2,600 coins!");
+        Assert.True(game.Machine.spinActive);
+        Assert.Equal(1, game.RunUntil(() => game.Text("ResultText") == ""), tolerance: 0.04);
+
+        game.Tap(stopButton);
+        Assert.Equal("SPIN", game.Text("SpinButton"));
+        game.AssertSettled();
+        Assert.Equal(2, game.Sent("slotsSpin"));
+    }
+
+    [Fact]
+    public void Auto_spin_lowers_the_bet_to_what_is_left_and_ends_with_the_energy()
+    {
+        using var server = ServerWithOutcomes(name => name == "oneCoin");
+        using var game = Play.NewPlayer(SlotsPlay.AtLevelOne, energy: 5, server: server);
+        game.TapWhenReady("BetButton");
+        game.Tap("BetButton");
+        game.Tap("AutoSpinButton");
+        game.RunUntil(() => game.Has("EnergyEmptyPopup"));
+
+        Assert.Equal((2, "0/50", "BET ×2"), (game.Sent("slotsSpin"), game.Text("EnergyUI"), game.Text("BetButton")));
+        Assert.Equal("SPIN", game.Text("SpinButton"));
+    }
+
+    [Theory]
+    [InlineData("SpinButton")]
+    [InlineData("AutoSpinButton")]
+    public void With_too_little_energy_nothing_is_sent_and_auto_spin_stays_off(string button)
+    {
+        using var game = Play.NewPlayer(energy: 0);
+        game.TapWhenReady(button);
+        game.Run(1);
+        Assert.True(game.Has("EnergyEmptyPopup"));
+        Assert.Empty(game.Flaws());
+
+        game.JumpClock(TimeSpan.FromSeconds(60));
+        game.RunUntil(() => !game.Has("EnergyEmptyPopup"));
+        game.Run(1);
+        Assert.Equal((0, "SPIN", "5/50"), (game.Sent("slotsSpin"), game.Text("SpinButton"), game.Text("EnergyUI")));
+    }
+
+    [Fact]
+    public void An_automatic_spin_waits_for_a_held_screen()
+    {
+        using var game = Play.NewPlayer();
+        game.Player.RigSpin("nothing");
+        game.TapWhenReady("AutoSpinButton");
+        GameApp.Instance.GameManager.UIBlock(true, "test");
+        game.Run(5);
+        Assert.False(game.Machine.spinActive);
+
+        GameApp.Instance.GameManager.UIBlock(false, "test");
+        Assert.True(game.Machine.spinActive && game.TabsAreLocked);
+    }
+
+    [Fact]
+    public void Over_a_thousand_uneven_spins_every_reel_rests_on_the_servers_symbol_and_the_totals_agree()
+    {
+        using var server = ServerWithOutcomes(name => name is not ("attack" or "raid"));
+        using var game = Play.NewPlayer(SlotsPlay.AtLevelOne, energy: 3000, server: server);
+        var (random, machine, spins) = (new Random(7), game.Machine, 0);
+        var wrongStops = new List<string>();
+        machine.spinActiveChangedEvent.on(isActive =>
+        {
+            if (isActive)
+                return;
+            spins++;
+            game.Link.Latency = TimeSpan.FromMilliseconds(random.Next(4) == 0 ? random.Next(900) : 0);
+            foreach (var (reel, symbol) in machine.reels.Zip(game.ServerReels()))
+            {
+                reel.LateUpdate();
+                if (Math.Abs(reel.Symbol(symbol!).Node.Position.Y) > 0.5f)
+                    wrongStops.Add($"spin {spins}: {symbol} at {reel.Symbol(symbol!).Node.Position.Y}");
+            }
+        });
+        game.TapWhenReady("BetPlusButton");
+        game.Tap("AutoSpinButton");
+
+        for (var frame = 0; spins < 1000 && frame < 100_000; frame++)
+            game.Step(TimeSpan.FromMilliseconds(random.Next(5) == 0 ? random.Next(100, 500) : random.Next(1, 60)));
+        game.Link.Latency = TimeSpan.Zero;
+        game.Tap("SpinButton");
+
+        Assert.InRange(spins, 1000, 1001);
+        Assert.Empty(wrongStops);
+        game.AssertSettled();
+    }
+
+    private static TestServer ServerWithOutcomes(Func<string, bool> isPossible)
+    {
+        var odds = JsonNode.Parse(File.ReadAllText(Path.Combine(Resources.ShippedFolder, "rules", "slotsOdds.json")))!;
+        odds["outcomes"]!.AsArray().RemoveAll(outcome => !isPossible($"{outcome!["name"]}"));
+        return new TestServer().SetFile("rules/slotsOdds.json", odds.ToJsonString());
+    }
+}
