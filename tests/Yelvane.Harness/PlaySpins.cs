@@ -13,9 +13,15 @@ public static class PlaySpins
         {
             if (outcome is not null)
                 game.Player.RigSpin(outcome);
+            game.TapWhenFree("SpinButton");
+        }
+
+        /// <summary>Taps a button that a spin or a popup would keep from answering, once neither does.</summary>
+        public void TapWhenFree(string button)
+        {
             game.RunUntil(() => game.TryFind("SpinButton")?.Get<SpinButton>().isBusy == false
                 && GameApp.Instance.SlotsMgr.slotsButtonsDisabledRefCount <= 0);
-            game.TapWhenReady("SpinButton");
+            game.TapWhenReady(button);
         }
 
         /// <returns>The seconds that it took.</returns>

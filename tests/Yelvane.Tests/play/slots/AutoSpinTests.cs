@@ -12,7 +12,7 @@ public sealed class AutoSpinTests
     {
         using var game = Play.NewPlayer(SlotsPlay.AtLevelOne, energy: 20);
         game.Player.RigSpin("oneCoin");
-        game.TapWhenReady("AutoSpinButton");
+        game.TapWhenFree("AutoSpinButton");
         Assert.Equal("STOP", game.Text("SpinButton"));
 
         game.Run(0.2);
@@ -32,7 +32,7 @@ public sealed class AutoSpinTests
     {
         using var server = ServerWithOutcomes(name => name == "oneCoin");
         using var game = Play.NewPlayer(SlotsPlay.AtLevelOne, energy: 5, server: server);
-        game.TapWhenReady("BetButton");
+        game.TapWhenFree("BetButton");
         game.Tap("BetButton");
         game.Tap("AutoSpinButton");
         game.RunUntil(() => game.Has("EnergyEmptyPopup"));
@@ -47,7 +47,7 @@ public sealed class AutoSpinTests
     public void With_too_little_energy_nothing_is_sent_and_auto_spin_stays_off(string button)
     {
         using var game = Play.NewPlayer(energy: 0);
-        game.TapWhenReady(button);
+        game.TapWhenFree(button);
         game.Run(1);
         Assert.True(game.Has("EnergyEmptyPopup"));
         Assert.Empty(game.Flaws());
@@ -63,7 +63,7 @@ public sealed class AutoSpinTests
     {
         using var game = Play.NewPlayer();
         game.Player.RigSpin("nothing");
-        game.TapWhenReady("AutoSpinButton");
+        game.TapWhenFree("AutoSpinButton");
         GameApp.Instance.GameManager.UIBlock(true, "test");
         game.Run(5);
         Assert.False(game.Machine.spinActive);
@@ -92,7 +92,7 @@ public sealed class AutoSpinTests
                     wrongStops.Add($"spin {spins}: {symbol} at {reel.Symbol(symbol!).Node.Position.Y}");
             }
         });
-        game.TapWhenReady("BetPlusButton");
+        game.TapWhenFree("BetPlusButton");
         game.Tap("AutoSpinButton");
 
         for (var frame = 0; spins < 1000 && frame < 100_000; frame++)

@@ -25,7 +25,8 @@ public sealed class BetAndEnergyTests
         {
             heard.Clear();
             game.Tap(step.Button);
-            Assert.Equal(step, (step.Button, Path.GetFileName(heard.Single()), game.Text("BetButton"), IsGrey("BetMinusButton"), IsGrey("BetPlusButton")));
+            game.Step(2);
+            Assert.Equal(step, (step.Button, heard.Single(), game.Text("BetButton"), IsGrey("BetMinusButton"), IsGrey("BetPlusButton")));
         }
 
         game.Spin("oneCoin");

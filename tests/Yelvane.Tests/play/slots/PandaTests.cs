@@ -8,7 +8,7 @@ public sealed class PandaTests
     public void The_panda_appears_asleep_on_the_return_to_the_slots_at_level_one()
     {
         using var game = Play.NewPlayer();
-        game.TapWhenReady("CityTab");
+        game.TapWhenFree("CityTab");
         game.Player.Edit(SlotsPlay.AtLevelOne);
         game.Run(1);
         Assert.False(game.Has("PandaButton"));
@@ -22,7 +22,7 @@ public sealed class PandaTests
     {
         using var server = new TestServer().EditConfig("slotsData", data => data.Set("pandaReward", 30));
         using var game = Play.NewPlayer(SlotsPlay.AtLevelOne, server: server);
-        game.TapWhenReady("PandaButton");
+        game.TapWhenFree("PandaButton");
         game.Run(0.5);
         game.Tap("CloseButton");
         game.Escape();
@@ -31,7 +31,8 @@ public sealed class PandaTests
         Assert.Empty(game.Flaws());
 
         game.Tap("FeedButton");
-        var asleepAgain = game.TimeWhen(() => game.Sent("feedPanda") > 0 && Panda.TimeRemaining() < 5 && Doing(game) == Sleeping);
+        game.RunUntil(() => Doing(game) != Sleeping, within: 0.1);
+        var asleepAgain = game.TimeWhen(() => Doing(game) == Sleeping);
         game.RunUntil(() => game.Has("Hand2"));
         game.Tap("FeedButton");
         Assert.StartsWith("Awake for 00:2", game.Text("Status"));
@@ -57,7 +58,7 @@ public sealed class PandaTests
             player.Set("funds.cookies", 1);
         });
         game.Link.Latency = TimeSpan.FromSeconds(0.2);
-        game.TapWhenReady("PandaButton");
+        game.TapWhenFree("PandaButton");
         game.Run(0.5);
         game.Tap("FeedButton");
         game.Tap("FeedButton");

@@ -56,7 +56,7 @@ public sealed class SpinTests
             SlotsPlay.AtLevelOne(player);
             player.Set("funds.shields", 1);
         });
-        game.TapWhenReady("BetPlusButton");
+        game.TapWhenFree("BetPlusButton");
         game.Tap("BetPlusButton");
         game.Spin("shield");
         var page = game.Find("Content/Slots");
@@ -112,8 +112,9 @@ public sealed class SpinTests
     public void A_change_that_no_reward_stands_for_is_shown_with_the_rewards()
     {
         using var server = new TestServer();
-        server.Rules.RoundTrips["slotsSpin"] = (player, _) =>
+        server.Rules.RoundTrips["slotsSpin"] = (player, trip) =>
         {
+            trip.Expect("funds.energy", -1);
             player.Add("funds.energy", -1);
             player.Add("funds.gold", 70);
             player.Add("funds.shields", 1);

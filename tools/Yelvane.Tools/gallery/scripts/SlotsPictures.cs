@@ -35,7 +35,7 @@ internal static class SlotsPictures
     private static void TakePanda(Album album)
     {
         using var game = Play.NewPlayer(player => player.Set("progression.level", 1), energy: 32);
-        game.TapWhenReady("BetPlusButton");
+        game.TapWhenFree("BetPlusButton");
         game.Run(1);
         album.Take(game, "panda-asleep");
 
@@ -49,7 +49,7 @@ internal static class SlotsPictures
         game.Tap("CloseButton");
 
         game.Player.RigSpin("twoBags");
-        game.TapWhenReady("AutoSpinButton");
+        game.TapWhenFree("AutoSpinButton");
         game.RunUntil(() => game.Text("ResultText") != "");
         album.Take(game, "auto-spin");
     }
@@ -61,11 +61,11 @@ internal static class SlotsPictures
             player.Set("progression.level", 1);
             player.Set("funds.cookies", 0);
         });
-        game.TapWhenReady("SpinButton");
+        game.TapWhenFree("SpinButton");
         album.Take(game, "out-of-spins");
         game.Tap("OkButton");
 
-        game.TapWhenReady("PandaButton");
+        game.TapWhenFree("PandaButton");
         game.Run(0.5);
         game.Tap("FeedButton");
         album.Take(game, "out-of-cookies");
