@@ -21,7 +21,7 @@ public static class FlyIns
         () => new ShieldGet_SMB(Particle("Shield", "icons/shield"), Number("icons/energy", -110), FundEffects.ShieldBreak));
 
     public static readonly Template Cookie =
-        Source("CookieGet", "icons/cookie", 110, () => new EnergyGet_SMB(Particle("Cookie", "icons/cookie"), Number("icons/cookie", 90)));
+        Source("CookieGet", "icons/cookie", 110, () => new EnergyGet_SMB(Particle("Cookie", "icons/cookie"), Number("icons/cookie", -100)));
 
     /// <summary>Makes a fly-in, and returns the behaviour whose Init must be called in this frame.</summary>
     public static T Launch<T>(Template flyIn, Node parent, Vector2 from = default) where T : FlyInSpawner =>

@@ -8,10 +8,8 @@ public sealed class MachineLights : Component, IUpdatable
     private const float SpinningWavesPerSecond = 4;
     private const float FlashesPerSecond = 5;
     private const float FlashSeconds = 1.2f;
-
-    private static readonly Clip Glow = Clip.Named("Glow")
-        .Fade(Curve.From(0).To(1, 0.08f).Hold(0.6f).To(0, 0.4f))
-        .Rotate(Curve.From(0).To(-50, 1.08f));
+    private const float GlowFadeSeconds = 0.35f;
+    private const float GlowDegreesPerSecond = 40;
 
     private static readonly Clip Throb = Clip.Named("Throb")
         .Scale(Curve.From(1).To(1.2f, 0.12f, Ease.OutQuad).To(1, 0.18f, Ease.InOutSine).To(1.1f, 0.14f, Ease.InOutSine).To(1, 0.2f, Ease.InOutSine));
@@ -32,9 +30,10 @@ public sealed class MachineLights : Component, IUpdatable
 
     public void Flash() => _flashLeft = FlashSeconds;
 
+    /// <summary>The glow stays until the next spin.</summary>
     public void Highlight(int reel, SlotStop symbol)
     {
-        StartRoutine(Tween.Play(Glow, _glows[reel].Node));
+        _glows[reel].Node.Opacity = 1;
         StartRoutine(Tween.Play(Throb, symbol.Node));
     }
 
@@ -47,6 +46,12 @@ public sealed class MachineLights : Component, IUpdatable
         {
             var turn = _flashLeft > 0 ? (_flashLeft * FlashesPerSecond) + (i / 2f) : _phase - (i / (float)BulbsPerWave);
             _bulbs[i].Alpha = Math.Clamp(0.4f + float.CosPi(2 * turn), 0, 1);
+        }
+        foreach (var glow in _glows)
+        {
+            glow.Node.Rotation -= delta * GlowDegreesPerSecond;
+            if (_machine.spinActive)
+                glow.Node.Opacity = Math.Max(0, glow.Node.Opacity - (delta / GlowFadeSeconds));
         }
     }
 
