@@ -16,7 +16,7 @@ internal static class Damage
         pen.Canvas.Save();
         pen.Canvas.Skew(Lean, 0);
         pen.IsWrecking = true;
-        PartPainter.Paint(pen, parts);
+        PartPainter.Paint(pen, Array.FindAll(parts, part => !part.Has(Finish.Lively)));
         pen.IsWrecking = false;
         PartPainter.PaintWithoutShadows(pen, Array.ConvertAll(props.Read("blaze"), part => part.Placed(SeatOfFire(parts))));
         pen.Canvas.Restore();

@@ -7,7 +7,8 @@ internal static class Iso
     public const float Down = 32;
     public const float Rise = 56;
 
-    private static readonly Color Dusk = Color.Hex(0x3d2a86);
+    /// <summary>The colour of shade.</summary>
+    public static readonly Color Dusk = Color.Hex(0x3d2a86);
 
     public static Vector2 Project(Vector3 point) =>
         new((point.X - point.Y) * Across, ((point.X + point.Y) * Down) - (point.Z * Rise));

@@ -36,10 +36,11 @@ internal sealed class Lathe(Pen pen, Part part)
     private void PaintSurface()
     {
         PaintPattern();
+        var above = new Vector3(0, 0, 2 * part.Size.Z);
         if (pen.IsSnowy && part is { Shape: Shape.Drum, Taper: 0, Size.X: > 0.5f } && !part.Has(Finish.Smooth | Finish.Stripes))
-            pen.Fill(Pen.Polygon(Arc(-180, 180, 0.58f, ripple: 0.07f).Append(Point(0, 1.5f))), Pen.Snow, 1.6f);
+            pen.Fill(Pen.Polygon([.. Arc(-100, 100, 0.26f, ripple: 0.09f), Point(90, 0) + above, Point(-90, 0) + above]), Pen.Snow, 1.6f);
 
-        pen.Fill(Band(24, 150, 0, 1), Color.Hex(0x3d2a86, 0.25f));
+        pen.Fill(Band(24, 150, 0, 1), Iso.Dusk with { A = 0.25f });
         pen.Fill(Band(-58, -36, 0.06f, 0.94f), Color.White with { A = 0.28f });
         PaintOpenings();
         if (pen.IsWrecking && part.Size is { X: > 0.8f, Z: > 0.5f })
@@ -54,8 +55,12 @@ internal sealed class Lathe(Pen pen, Part part)
     {
         if (part.Has(Finish.Stripes))
         {
-            foreach (var bearing in (int[])[-195, 165, -135, 105, -75, 45, -15])
-                pen.Fill(Band(bearing, bearing + 30, 0, 1), part.Trim);
+            // From the back round to the front, so that near stripes hide far ones.
+            for (var stripe = 6; stripe >= 0; stripe--)
+            {
+                foreach (var middle in (int[])[-30 * stripe, 30 * stripe])
+                    pen.Fill(Band(middle - 15, middle + 15, 0, 1), stripe % 2 == 0 ? part.Trim : part.Color);
+            }
         }
         if (part.Has(Finish.Bands))
             pen.Fill(Band(-110, 110, 0.33f, 0.67f), part.Trim, 1.6f);

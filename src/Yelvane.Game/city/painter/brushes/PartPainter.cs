@@ -7,7 +7,7 @@ internal static class PartPainter
 {
     private const float LongestShadow = 0.65f;
 
-    private static readonly Color Shadow = Palette.Ink with { A = 0.17f };
+    private static readonly Color Shadow = Iso.Dusk with { A = 0.2f };
 
     /// <summary>Leading patches are the ground that the shadows fall on.</summary>
     public static void Paint(Pen pen, Part[] parts)

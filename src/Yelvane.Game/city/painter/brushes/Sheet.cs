@@ -40,7 +40,8 @@ internal readonly record struct Sheet(Vector3 Origin, Vector3 Right, Vector3 Up)
     public SKPath Trace(string outline) =>
         Place(SKPath.ParseSvgPathData(outline) ?? throw new InvalidDataException($"\"{outline}\" is no SVG path."));
 
-    private SKPath Place(SKPath path)
+    /// <summary>Moves a path from the sheet's coordinates onto the canvas.</summary>
+    public SKPath Place(SKPath path)
     {
         path.Transform(Matrix);
         return path;

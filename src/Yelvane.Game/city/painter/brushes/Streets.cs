@@ -30,7 +30,12 @@ internal sealed class Streets
         Layer(pen, Roadway, road.Shaded(0.4f), Pen.Fine);
         Layer(pen, Roadway, road);
         foreach (var street in _streets)
-            Mark(pen, street, layout.ColorOf("marking"));
+        {
+            if (layout.IsCobbled)
+                Cobble(pen, street, road);
+            else
+                Mark(pen, street, layout.ColorOf("marking"));
+        }
     }
 
     /// <summary>A vehicle on most streets, with the place that decides what it is in front of.</summary>
@@ -48,6 +53,8 @@ internal sealed class Streets
 
     private int StreetsAt(Vector3 corner) => _streets.Count(street => street.From == corner || street.To == corner);
 
+    private float Setback(Vector3 corner) => StreetsAt(corner) == 1 ? DeadEndSetback : 0;
+
     private void Layer(Pen pen, float width, Color color, float ink = 0)
     {
         foreach (var street in _streets)
@@ -55,8 +62,21 @@ internal sealed class Streets
             var (start, end) = (Setback(street.From), Setback(street.To));
             pen.Fill(street.Surface.From((start - end) / 2, 0).Rectangle(Plot.Pitch + width - start - end, width, width / 2), color, ink);
         }
+    }
 
-        float Setback(Vector3 corner) => StreetsAt(corner) == 1 ? DeadEndSetback : 0;
+    private void Cobble(Pen pen, Street street, Color road)
+    {
+        const float Stone = 0.4f;
+        var (start, end) = (Setback(street.From) - (Plot.Pitch / 2), (Plot.Pitch / 2) - Setback(street.To));
+        for (var lane = -1; lane <= 1; lane++)
+        {
+            for (var along = start + Stone + (lane * Stone / 2); along < end - Stone; along += Stone)
+            {
+                var stone = street.Surface.From(along, lane * Stone);
+                if (Iso.Scatter(stone.Origin) is < 0.55f and var chance)
+                    pen.Fill(stone.Rectangle(0.32f, 0.3f, 0.1f), chance < 0.3f ? road.Lit(0.2f) : road.Shaded(0.1f));
+            }
+        }
     }
 
     private void Mark(Pen pen, Street street, Color paint)

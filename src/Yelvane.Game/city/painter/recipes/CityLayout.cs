@@ -9,6 +9,10 @@ internal sealed class CityLayout : PropLibrary
     [JsonProperty("snow")]
     public bool IsSnowy { get; init; }
 
+    /// <summary>Whether streets are laid with stones instead of marked for cars.</summary>
+    [JsonProperty("cobbled")]
+    public bool IsCobbled { get; init; }
+
     /// <summary>Rows from the top, with a sign for each plot; see <see cref="Plot"/>.</summary>
     public List<string> Map { get; } = [];
 
@@ -37,11 +41,13 @@ internal sealed class CityLayout : PropLibrary
         layout.Inherit(shared);
         foreach (var plot in layout.Plots)
         {
-            if (!plot.IsOnLattice || !(plot.IsLot || plot.Sign == Plot.OpenWater || layout.Scenery.ContainsKey(plot.Sign)))
-                throw new InvalidDataException($"The map's '{plot.Sign}' in row {plot.Row} is out of step or has no scenery.");
+            if (!plot.IsOnLattice || !layout.Explains(plot.Sign))
+                throw new InvalidDataException($"The map's '{plot.Sign}' in row {plot.Row} is out of step, or names no block or scenery.");
         }
         return layout;
     }
+
+    private bool Explains(char sign) => sign == Plot.OpenWater || Scenery.ContainsKey(sign) || (sign >= '1' && sign < '1' + Blocks.Count);
 
     private IEnumerable<Lot> LotsOf(string blockId, char sign)
     {

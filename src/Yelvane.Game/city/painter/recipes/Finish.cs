@@ -26,4 +26,5 @@ internal enum Finish
     Line = 1 << 18,
     Inkless = 1 << 19,
     Behind = 1 << 20,
+    Lively = 1 << 21,
 }

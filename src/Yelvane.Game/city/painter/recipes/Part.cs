@@ -45,7 +45,7 @@ internal sealed record Part
     /// <summary>No less than how far the part rises above the origin on screen.</summary>
     public float Reach => InkAndEaves - Iso.Project(At).Y + Shape switch
     {
-        Shape.Cutout => Math.Max(Size.X, Size.Z) * Iso.Rise,
+        Shape.Cutout => Math.Max(Size.X, Size.Z) * float.Hypot(Iso.Rise, Iso.Down),
         Shape.Rod => Math.Max(0, -Iso.Project(Extent).Y),
         Shape.Dome or Shape.Onion or Shape.Balloon => Math.Max(Size.Z * Iso.Rise, Size.X * Iso.Down) + Iso.Down,
         _ => -Iso.Project(new Vector3(-Size.X / 2, -Size.Y / 2, Size.Z)).Y,

@@ -9,6 +9,7 @@ internal class PropLibrary
     public const string AssetName = "city_shared";
 
     private const float UsualThickness = 0.07f;
+    private const int DeepestNesting = 16;
 
     // A prop is read once for each pair of colours that it is used in.
     private readonly ConcurrentDictionary<(string, Color, Color), Part[]> _readProps = new();
@@ -26,7 +27,7 @@ internal class PropLibrary
         : throw new FormatException($"There is no colour \"{name}\".");
 
     /// <exception cref="InvalidDataException">A line cannot be read; the message quotes it.</exception>
-    public Part[] Read(params IEnumerable<string> recipe) => Read(recipe, ColorOf("white"), ColorOf("white"));
+    public Part[] Read(params IEnumerable<string> recipe) => Read(recipe, ColorOf("white"), ColorOf("white"), depth: 0);
 
     protected static T Deserialize<T>(string json) =>
         JsonConvert.DeserializeObject<T>(json, new JsonSerializerSettings { MissingMemberHandling = MissingMemberHandling.Error })
@@ -46,11 +47,11 @@ internal class PropLibrary
         }
     }
 
-    private Part[] Read(IEnumerable<string> recipe, Color main, Color trim) => [.. recipe.SelectMany(text =>
+    private Part[] Read(IEnumerable<string> recipe, Color main, Color trim, int depth) => [.. recipe.SelectMany(text =>
     {
         try
         {
-            return Repeat(new RecipeLine(text), main, trim).ToArray();
+            return Repeat(new RecipeLine(text), main, trim, depth).ToArray();
         }
         catch (FormatException fault)
         {
@@ -58,9 +59,9 @@ internal class PropLibrary
         }
     })];
 
-    private IEnumerable<Part> Repeat(RecipeLine line, Color main, Color trim)
+    private IEnumerable<Part> Repeat(RecipeLine line, Color main, Color trim, int depth)
     {
-        var parts = PartsOf(line, Resolve(line.Color ?? "main"), Resolve(line.Setting("trim") ?? "white"));
+        var parts = PartsOf(line, Resolve(line.Color ?? "main"), Resolve(line.Setting("trim") ?? "white"), depth);
         var around = (int)(line.Number("around") ?? 1);
         return
             from copy in Enumerable.Range(0, (int)(line.Number("times") ?? 1))
@@ -77,11 +78,13 @@ internal class PropLibrary
         Color Resolve(string name) => name switch { "main" => main, "trim" => trim, _ => ColorOf(name) };
     }
 
-    private Part[] PartsOf(RecipeLine line, Color color, Color trim)
+    private Part[] PartsOf(RecipeLine line, Color color, Color trim, int depth)
     {
+        if (depth > DeepestNesting)
+            throw new FormatException("Props are nested too deeply: one may be made of itself.");
         if (Props.TryGetValue(line.Name, out var prop))
         {
-            var parts = _readProps.GetOrAdd((line.Name, color, trim), _ => Read(prop, color, trim));
+            var parts = _readProps.GetOrAdd((line.Name, color, trim), _ => Read(prop, color, trim, depth + 1));
             return Array.ConvertAll(parts, part => part.Placed(line.At, line.Size.X, line.Finish.HasFlag(Finish.Turned)));
         }
 

@@ -13,8 +13,8 @@ internal sealed class RecipeLine
     public RecipeLine(string text)
     {
         var words = new Queue<string>(text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        Levels = char.IsAsciiDigit(words.Peek()[0]) ? ParseLevels(words.Dequeue()) : (0, int.MaxValue);
-        Name = words.Dequeue();
+        Levels = words.TryPeek(out var first) && char.IsAsciiDigit(first[0]) ? ParseLevels(words.Dequeue()) : (0, int.MaxValue);
+        Name = words.TryDequeue(out var name) ? name : throw new FormatException("It names nothing to draw.");
         foreach (var word in words)
             Read(word);
     }
@@ -48,7 +48,7 @@ internal sealed class RecipeLine
     {
         [var only] => (only - '0', only - '0'),
         [var first, '+'] => (first - '0', int.MaxValue),
-        [var first, '-', var last] => (first - '0', last - '0'),
+        [var first, '-', <= '9' and var last] when first <= last => (first - '0', last - '0'),
         _ => throw new FormatException($"\"{word}\" is no range of levels."),
     };
 
