@@ -39,7 +39,7 @@ public static class GameScene
 
         // WIRE(city): the citizens counter .At(50, BarLine),
 
-        // WIRE(pvp): the shields .At(275, BarLine),
+        ShieldUI.Build().At(275, BarLine),
 
         Kit.Button("MenuButton", ButtonStyle.Violet, Kit.Icon("icons/menu", 70), null)
             .Sized(108, 104).At(466, BarLine).With(new PopupButton(HamburgerPopup.Template), new DisableButtonWhileSlotsSpinning()))

@@ -16,4 +16,7 @@ public interface IAdService
 {
     /// <summary>Raised on the main thread.</summary>
     event Action<AdScreenEvent> ScreenChanged;
+
+    /// <summary>A video has paid. Raised on the main thread, usually before the video closes.</summary>
+    event Action<AdPlacement> Rewarded;
 }

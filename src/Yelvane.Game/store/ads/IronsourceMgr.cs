@@ -3,6 +3,8 @@ namespace Yelvane.Game;
 /// <summary>Rewarded videos. No placement is defined and no video is on offer.</summary>
 public sealed class IronsourceMgr : Manager
 {
+    private readonly Dictionary<string, Action> _heldRewards = [];
+
     public override IEnumerator? Initialize() => null;
 
     public override void DisposeManager()
@@ -16,4 +18,21 @@ public sealed class IronsourceMgr : Manager
 
     /// <summary>The reward of a placement; zero for one that is not defined.</summary>
     public int GetValueForPlacement(string placementName) => 0;
+
+    /// <summary>Adds a video's reward to a fund ahead of the server's own grant.</summary>
+    /// <param name="notify">False holds the reward back until <see cref="NotifySimulatedReward"/>.</param>
+    public string SimulateReward(string placementName, string fund, int amount, bool notify)
+    {
+        var id = Convert.compactGuid();
+        _heldRewards[id] = () => DrovApp.Instance.ServerData.addPendingChange(id, fund, amount);
+        if (notify)
+            NotifySimulatedReward(id);
+        return id;
+    }
+
+    public void NotifySimulatedReward(string id)
+    {
+        if (_heldRewards.Remove(id, out var show))
+            show();
+    }
 }
