@@ -1,4 +1,5 @@
 using Yelvane.Server;
+using Yelvane.Game;
 
 namespace Yelvane.Harness;
 
@@ -65,6 +66,13 @@ public sealed class Link(TestServer server) : INetwork
 
     /// <summary>Lets the client's next frame, heartbeats aside, reach the server, and loses the answer.</summary>
     public void CutAfterNextFrame() => CutAfter(frame => frame is { IsFromClient: true, IsHeartbeat: false });
+
+    /// <summary>The payloads of the client's game messages with an intent that have arrived, oldest first.</summary>
+    public List<Dict> Payloads(string intent) =>
+    [
+        .. Frames.Where(frame => frame.IsFromClient && frame.Text.Contains($"\"_int\":\"{intent}\""))
+            .Select(frame => new Dict(new Dict(frame.Text).getValue<Dictionary<string, object?>>("_pay._pay"))),
+    ];
 
     public Task<HttpReply> Send(HttpCall call)
     {

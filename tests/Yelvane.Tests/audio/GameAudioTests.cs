@@ -6,7 +6,7 @@ namespace Yelvane.Tests;
 public sealed class GameAudioTests : IDisposable
 {
     private readonly Play _game = Play.Launch();
-    private readonly Ads _ads = new();
+    private readonly TestAds _ads = new();
     private readonly List<(string Clip, AudioSource Source)> _started = [];
 
     public GameAudioTests()
@@ -140,11 +140,4 @@ public sealed class GameAudioTests : IDisposable
     private List<string> Heard(string prefix) => [.. _started.Select(start => start.Clip).Where(clip => clip.StartsWith(prefix))];
 
     private AudioSource SourceOf(string prefix) => _started.Last(start => start.Clip.StartsWith(prefix)).Source;
-
-    private sealed class Ads : IAdService
-    {
-        public event Action<AdScreenEvent>? ScreenChanged;
-
-        public void Raise(AdScreenEvent change) => ScreenChanged?.Invoke(change);
-    }
 }
