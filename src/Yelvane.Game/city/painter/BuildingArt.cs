@@ -53,10 +53,16 @@ public sealed class BuildingArt
     /// <summary>The name of the child that shows a look.</summary>
     public static string LookName(int level, bool broken) => $"{(broken ? "broken" : "normal")}_{level}";
 
-    /// <summary>Has workers paint a level, its damaged look and the level after it.</summary>
-    public IWaitable Prepare(int level) => World.Current.Renderer.Prepare(LooksAround(level));
+    /// <summary>Has workers paint the looks around a level, and lets the pixels of all others go.</summary>
+    public void Prepare(int level)
+    {
+        var renderer = World.Current.Renderer;
+        renderer.Release(Normal.Concat(Broken));
+        renderer.Prepare(LooksAround(level));
+    }
 
-    internal IEnumerable<Sprite> LooksAround(int level) => Normal.Skip(level).Take(2).Concat(Broken.Skip(level).Take(1));
+    /// <summary>A level, and whatever one build or one hit can make of it.</summary>
+    internal IEnumerable<Sprite> LooksAround(int level) => Normal.Skip(level).Take(2).Concat(Broken.Take(level + 1).TakeLast(2));
 
     internal Node Build()
     {
@@ -71,8 +77,8 @@ public sealed class BuildingArt
 
     private static Vector2 CentreOf(Sprite look) => new(0, (look.Size.Y / 2) - Foreground);
 
-    private static Image Picture(Sprite look, string name, bool shown) =>
-        Kit.Picture(look).Named(name).At(0, CentreOf(look).Y).Set(node => node.Active = shown);
+    private static BuildingImage Picture(Sprite look, string name, bool shown) => new BuildingImage(look) { center = new Vector2(0, -20) }
+        .Named(name).Sized(look.Size.X, look.Size.Y).At(0, CentreOf(look).Y).Set(node => node.Active = shown);
 
     private Part[] PartsAt(int level) => Array.FindAll(_parts, part => part.FirstLevel <= level && level <= part.LastLevel);
 

@@ -39,16 +39,18 @@ public sealed class CityArt
 
     private IEnumerable<Sprite> Ground => _tiles.Select(tile => tile.Sprite);
 
-    /// <summary>The art of a city's bundle, made on the first call. Its sprites are unloaded with the bundle.</summary>
+    /// <summary>The art of a city's bundle, read on the spot unless <see cref="Read"/> has been run. It is unloaded with the bundle.</summary>
     /// <param name="shared">The bundle that holds the props and colours of all cities.</param>
     public static CityArt Of(Bundle city, Bundle shared, string cityId) => city.Derived(() =>
     {
-        var library = shared.Derived(() => PropLibrary.Parse(TextOf(shared, PropLibrary.AssetName)));
-        var art = new CityArt(cityId, CityLayout.Parse(TextOf(city, cityId), library));
+        var art = Reading(city, shared, cityId).Join();
         foreach (var sprite in art.Buildings.SelectMany(building => building.Sprites).Concat(art.Ground).Append(art.Background))
             city.Add(sprite);
         return art;
     });
+
+    /// <summary>Has a worker read a city's layout.</summary>
+    public static IWaitable Read(Bundle city, Bundle shared, string cityId) => Reading(city, shared, cityId);
 
     public BuildingArt? Find(string blockId, string buildingId) =>
         Buildings.FirstOrDefault(building => building.BlockId == blockId && building.Id == buildingId);
@@ -68,11 +70,16 @@ public sealed class CityArt
         new Node("Art"),
         new Node("Buttons", new Node("Other"), new Node("Attack"), new Node("Raid"))).Sized(Size.X, Size.Y);
 
-    /// <summary>Has workers paint the city as it stands, and whatever the next build or attack in one block would show.</summary>
-    public IWaitable Prepare(string blockId, Func<BuildingArt, int> levelOf) => World.Current.Renderer.Prepare(Ground.Concat(
-        Buildings.SelectMany(building => building.BlockId == blockId
-            ? building.LooksAround(levelOf(building)).Append(building.Icon)
-            : building.Normal.Skip(levelOf(building)).Take(1))));
+    /// <summary>The pieces of the map that reach into a part of the art.</summary>
+    public IEnumerable<Sprite> GroundWithin(Rect area) =>
+        _tiles.Where(tile => Rect.Around(tile.Centre, tile.Sprite.Size).Overlaps(area)).Select(tile => tile.Sprite);
+
+    private static Operation<CityArt> Reading(Bundle city, Bundle shared, string cityId) => city.Derived(() =>
+    {
+        var (layout, props) = (TextOf(city, cityId), TextOf(shared, PropLibrary.AssetName));
+        var library = shared.Derived(() => new Lazy<PropLibrary>(() => PropLibrary.Parse(props)));
+        return World.Current.RunJob(() => new CityArt(cityId, CityLayout.Parse(layout, library.Value)));
+    });
 
     private static string TextOf(Bundle bundle, string name) =>
         bundle.Text(name) ?? throw new InvalidDataException($"The city file \"{name}\" is not in its bundle.");

@@ -53,6 +53,9 @@ public sealed partial class ServerData
     public double currentValueWithPendingChanges(string key, double defaultVal = 0) =>
         currentValueOnServer(key, defaultVal) + getPendingDelta(key);
 
+    /// <summary>That number as a count, with halves rounded to even.</summary>
+    public int Shown(string key, int defaultVal = 0) => (int)Math.Round(currentValueWithPendingChanges(key, defaultVal));
+
     public double getPendingDelta(string key)
     {
         if (!_pending.TryGetValue(key, out var changes))

@@ -5,6 +5,7 @@ public sealed class TolvoMessages
 {
     private readonly Dictionary<string, ServerDataHandler> _handlers = new()
     {
+        ["modifyBuilding"] = new ModifyBuildingDataHandler(),
         ["slotsSpin"] = new SlotsSpinDataHandler(),
         ["slotsChangeMultiplier"] = new SlotsChangeMultiplierDataHandler(),
     };
@@ -14,6 +15,8 @@ public sealed class TolvoMessages
     {
         ["profileInfo"] = Push(payload => GameApp.Instance.ProfileMgr?.HandleProfileInfoMessage(payload)),
         ["profileInfoShortTerm"] = Push(payload => GameApp.Instance.ProfileInfoShortTermMgr?.HandleProfileInfoShortTermMessage(payload)),
+        ["cityInfo"] = Push(payload => GameApp.Instance.CityMgr?.HandleCityInfoMessage(payload)),
+        ["updateUpForGrabs"] = Push(payload => GameApp.Instance.RaidMgr?.UpForGrabs = new Dict(payload).getValue("upForGrabs", 0)),
         ["canBeAttacked"] = Push(payload => GameApp.Instance.AttackMgr?.HandleCanBeAttackedMessage(payload)),
         ["friendCitizenCounts"] = _ => GameApp.Instance.FriendsMgr?.friendCitizensUpdatedEvent.fire(""),
         ["calendarClaimResult"] = Push(payload => GameApp.Instance.GameManager?.HandleCalendarClaimResultMessage(payload)),

@@ -30,6 +30,10 @@ public sealed class IronsourceMgr : Manager
         return id;
     }
 
+    /// <summary>Claims a reward that waits on the server.</summary>
+    public void ConfirmAdRewards(string placement, string fund, int amount, string intent) =>
+        GameMessages.Send(intent, new() { ["placement"] = placement, ["fund"] = fund, ["amount"] = amount });
+
     public void NotifySimulatedReward(string id)
     {
         if (_heldRewards.Remove(id, out var show))

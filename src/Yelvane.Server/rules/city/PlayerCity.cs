@@ -84,7 +84,7 @@ public sealed class PlayerCity(Player owner)
     }
 
     /// <summary>Enters the block of a level, or the placeholder city when there is none yet.</summary>
-    internal void MoveTo(int level)
+    public void MoveTo(int level)
     {
         var (cityId, blockId) = level < Catalog.Blocks.Count
             ? (Catalog.Blocks[level].CityId, Catalog.Blocks[level].Block.Id)

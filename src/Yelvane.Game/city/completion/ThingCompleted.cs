@@ -1,0 +1,7 @@
+namespace Yelvane.Game;
+
+public enum ThingCompleted
+{
+    City,
+    Block,
+}

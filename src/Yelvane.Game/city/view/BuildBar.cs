@@ -1,0 +1,25 @@
+namespace Yelvane.Game;
+
+/// <summary>The row of build buttons. It holds one for every building of the city, and those of the framed block are on.</summary>
+public sealed class BuildBar : Component
+{
+    private const float Spacing = 10;
+    private const float Width = 1050;
+    private const float WidestButton = 250;
+
+    public IEnumerable<BuildButton> Shown => Node.Children.Where(child => child.Active).Select(child => child.Get<BuildButton>());
+
+    public Node LayOut() => new Node("LayoutButtonBar",
+        new Node("CityButtonBar",
+            new Node("BuildButtonsRoot", this, new LayoutGroup(Axes.X) { Spacing = Spacing }).Sized(Width, BuildButton.Height)));
+
+    /// <param name="buttonsInBlock">How many have to fit side by side.</param>
+    public BuildButton Add(BuildingArt building, int buttonsInBlock) =>
+        Node.Add(BuildButton.Build(building, Math.Min(WidestButton, ((Width + Spacing) / buttonsInBlock) - Spacing)));
+
+    public void Clear()
+    {
+        foreach (var button in Node.Children.ToList())
+            button.DestroyNow();
+    }
+}
