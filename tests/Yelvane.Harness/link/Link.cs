@@ -71,7 +71,7 @@ public sealed class Link(TestServer server) : INetwork
     public List<Dict> Payloads(string intent) =>
     [
         .. Frames.Where(frame => frame.IsFromClient && frame.Text.Contains($"\"_int\":\"{intent}\""))
-            .Select(frame => new Dict(new Dict(frame.Text).getValue<Dictionary<string, object?>>("_pay._pay"))),
+            .Select(frame => new Dict(new Dict(frame.Text).getValue<Dictionary<string, object?>>("_pay._pay._pay"))),
     ];
 
     public Task<HttpReply> Send(HttpCall call)

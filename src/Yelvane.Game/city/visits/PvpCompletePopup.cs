@@ -15,12 +15,12 @@ public sealed class PvpCompletePopup : PostPvpPopup
 
     public override bool IsBlocking => true;
 
-    /// <param name="locKeyPrefix">Completed with ".title", ".single" and ".multiplied".</param>
+    /// <param name="locKeyPrefix">Ends in a dot, and is completed with "title", "single" and "multiplied".</param>
     public static Template<PvpCompletePopup> Result(string name, string locKeyPrefix, string picture) => new(name, popup =>
     {
         popup._locKeyPrefix = locKeyPrefix;
         return Kit.Window(
-            popup._titleText = Kit.Ribbon($"{locKeyPrefix}.title"),
+            popup._titleText = Kit.Ribbon(locKeyPrefix + "title"),
             Kit.Panel(Kit.Showcase(440, Kit.Icon(picture, 440)), popup._messageText = Kit.Paragraph().Named("Message")),
             Row(spacing: 32,
                 popup._bragButton = Kit.Button("BragButton", ButtonStyle.Blue, "default:popup.visit.brag", popup.Brag),
@@ -64,7 +64,7 @@ public sealed class PvpCompletePopup : PostPvpPopup
     }
 
     private void ShowMessage(int amount, double multiplier, string opponentName) =>
-        _messageText.SetString(_locKeyPrefix + (multiplier == 1 ? ".single" : ".multiplied"), new OrderedDictionary<string, string>
+        _messageText.SetString(_locKeyPrefix + (multiplier == 1 ? "single" : "multiplied"), new OrderedDictionary<string, string>
         {
             ["<amount>"] = LocUtil.FormatNumber(amount, "N0"),
             ["<multiplier>"] = LocUtil.FormatNumber(multiplier, "0.#"),

@@ -31,13 +31,12 @@ public abstract class VisitMgr(VisitKind kind) : Manager
     /// <summary>The server's document, without pending changes.</summary>
     protected static Dict Document => DrovApp.Instance.ServerData.serverCache;
 
-    /// <summary>Sends a game message with the player's account id and the version that visits speak.</summary>
+    /// <summary>Sends a game message with the version that visits speak.</summary>
     public static void Send(string intent, JsonMap? fields = null)
     {
-        var app = DrovApp.Instance;
-        JsonMap payload = new(fields ?? []) { ["_uid"] = app.Account.AccountID };
+        JsonMap payload = new(fields ?? []);
         payload.TryAdd("apiVersion", PvpConstants.PVP_API_VERSION);
-        app.DrovStream.channel<GameMessages>().send(intent, payload);
+        GameMessages.Send(intent, payload);
     }
 
     public string? GetOpponentId() => Document.getValue<string>(kind.OpponentKey);
@@ -94,10 +93,9 @@ public abstract class VisitMgr(VisitKind kind) : Manager
 
     protected void EnterScene()
     {
-        // WIRE(city): var cities = GameApp.Instance.CityMgr;
-        // WIRE(city): TransitionMgr.Instance!.TransitionToScene(kind.Name, cities.OnCityChanged, OnSceneReady);
-        // WIRE(city): cities.LoadCity(GetOpponentId());
-        TransitionMgr.Instance!.TransitionToScene(kind.Name, null, OnSceneReady);
+        var cities = GameApp.Instance.CityMgr;
+        TransitionMgr.Instance!.TransitionToScene(kind.Name, cities.OnCityChanged, OnSceneReady);
+        cities.LoadCity(GetOpponentId());
     }
 
     private void OnSceneReady() => World.Current.Scenes.FindByTag(kind.ScreenTag)!.Get<VisitUI>().Init();

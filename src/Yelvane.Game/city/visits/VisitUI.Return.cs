@@ -27,7 +27,9 @@ public abstract partial class VisitUI
         Failures.Report(() => unloading = World.Scenes.Unload(World.Scenes.SceneOf(Node)!), _ => $"{context} - failed to unload {name} scene");
         yield return unloading;
 
-        // WIRE(city): Failures.Report(() => app.CityMgr?.UnloadCity(null, shouldClearCityCache: true), failure => $"{context} - COULD NOT UNLOAD CITY. CityMgr is null: {app.CityMgr is null}, msg: {failure.Message}");
+        Failures.Report(
+            () => app.CityMgr?.UnloadCity(null, shouldClearCityCache: true),
+            failure => $"{context} - COULD NOT UNLOAD CITY. CityMgr is null: {app.CityMgr is null}, msg: {failure.Message}");
     }
 
     private void ResumeGame()

@@ -31,7 +31,7 @@ public abstract partial class VisitUI(VisitMgr visit) : Component
             return;
         }
 
-        // WIRE(city): hand debugCityText to the City, and UpdateDebugCityText()
+        City.UpdateDebugCityText();
         Changes(Visit.Kind.RunningKey).off(OnRunningChanged);
         Changes(Visit.Kind.RunningKey).on(OnRunningChanged);
         CollectTargets();
@@ -102,7 +102,7 @@ public abstract partial class VisitUI(VisitMgr visit) : Component
         cfg[PopupMgr.CFGKEY_ONCLOSEDCALLBACK] = (Action)CloseScene;
         popups.ShowPopup(template, cfg);
         if (isTriumph && RateGamePopup.CanShow())
-            popups.ShowPopup("RateGamePopup", new() { [PopupMgr.CFGKEY_POPUPNAME] = "RateGamePopup", [PopupMgr.CFGKEY_HIGHLANDER] = true });
+            popups.ShowUniquePopup("RateGamePopup");
     }
 
     protected override void OnDestroy()
