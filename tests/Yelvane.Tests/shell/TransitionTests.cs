@@ -26,7 +26,7 @@ public sealed class TransitionTests : IDisposable
     [InlineData("Raid", "cover_raid")]
     public void A_visit_waits_behind_its_own_cover_which_lifts_on_the_new_scene(string scene, string cover)
     {
-        EventBus<string> city = new();
+        EventBus<string?> city = new();
         _transitions.TransitionToScene(scene, city, () => _events.Add("callback"));
         _stage.Run(3);
         Assert.EndsWith(cover, Cover, StringComparison.Ordinal);
@@ -64,7 +64,7 @@ public sealed class TransitionTests : IDisposable
     [Fact]
     public void A_queued_transition_remembers_that_what_it_waits_for_has_come()
     {
-        EventBus<string> city = new();
+        EventBus<string?> city = new();
         _transitions.TransitionToScene("Attack");
         _transitions.TransitionToScene("Raid", city);
         city.fire("");
@@ -89,7 +89,7 @@ public sealed class TransitionTests : IDisposable
     {
         using var game = Play.NewPlayer();
         var transitions = TransitionMgr.Instance!;
-        transitions.TransitionToScene("Attack", new EventBus<string>(), () => _events.Add("dropped"));
+        transitions.TransitionToScene("Attack", new EventBus<string?>(), () => _events.Add("dropped"));
         transitions.TransitionDuringOp(null, completeCb: () => _events.Add("dropped"));
         game.Run(1);
 

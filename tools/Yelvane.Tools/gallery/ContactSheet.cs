@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Yelvane.Tools;
 
 /// <summary>Pictures side by side, each above its name, laid out on an empty stage.</summary>

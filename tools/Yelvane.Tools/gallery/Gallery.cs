@@ -10,6 +10,9 @@ internal static class Gallery
         ("link", LinkPictures.Take),
         ("shell", ShellPictures.Take),
         ("slots", SlotsPictures.Take),
+        ("city", CityPictures.Take),
+        ("blocks", BlockPictures.Take),
+        ("visits", VisitPictures.Take),
     ];
 
     public static IEnumerable<string> Features => Scripts.Select(script => script.Feature);

@@ -13,6 +13,7 @@ internal static class ShellPictures
         }
 
         game.TapWhenReady("SlotsTab");
+        game.Run(1);
         game.TapWhenReady("MenuButton");
         album.Take(game, "menu");
         game.Tap("SettingsEntry");
