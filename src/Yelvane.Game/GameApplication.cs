@@ -8,6 +8,8 @@ public static class GameApplication
         LoadingScreen.Scene,
         TitleScreen.Scene,
         GameScene.Scene,
+        AttackUI.Scene,
+        RaidUI.Scene,
         DisconnectScene.Scene,
     ];
 

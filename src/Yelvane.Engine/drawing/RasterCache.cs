@@ -44,15 +44,18 @@ internal sealed class RasterCache(IJobs jobs) : IDisposable
         return best?.Image;
     }
 
-    /// <summary>Rasterises a sprite on a worker, and from then on always keeps one size of it.</summary>
-    public Task Prepare(Sprite sprite, Vector2 size)
+    /// <summary>Rasterises a sprite on a worker, and can keep one size of it however long it goes unused.</summary>
+    public Task Prepare(Sprite sprite, Vector2 size, bool keep)
     {
         var entry = EntryOf(sprite);
-        entry.IsKept = true;
+        entry.IsKept |= keep;
+        entry.Rasters.ForEach(raster => raster.LastUsed = _frame);
         if (entry.Rasters.Count == 0)
             Request(sprite, entry, ToPixels(size));
         return entry.Work ?? Task.CompletedTask;
     }
+
+    public void Release(Sprite sprite) => _entries.GetValueOrDefault(sprite)?.IsKept = false;
 
     public void EndFrame()
     {

@@ -39,11 +39,19 @@ public sealed class Renderer : IDisposable
     }
 
     /// <summary>Rasterises sprites on workers, at a multiple of their natural size, ahead of their first use.</summary>
-    public IWaitable Prepare(IEnumerable<Sprite> sprites, float scale = 1)
+    /// <param name="keep">Whether the pixels stay however long they go unused, until <see cref="Release"/>.</param>
+    public IWaitable Prepare(IEnumerable<Sprite> sprites, float scale = 1, bool keep = true)
     {
         var density = Viewport.PixelsPerUnit * scale;
-        var work = Task.WhenAll(density > 0 ? [.. sprites.Select(sprite => _rasters.Prepare(sprite, sprite.Size * density))] : []);
+        var work = Task.WhenAll(density > 0 ? [.. sprites.Select(sprite => _rasters.Prepare(sprite, sprite.Size * density, keep))] : []);
         return Wait.Until(() => work.IsCompleted);
+    }
+
+    /// <summary>Lets the pixels of prepared sprites go once they have not been drawn for a while.</summary>
+    public void Release(IEnumerable<Sprite> sprites)
+    {
+        foreach (var sprite in sprites)
+            _rasters.Release(sprite);
     }
 
     public void Dispose()

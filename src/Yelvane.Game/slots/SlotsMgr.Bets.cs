@@ -9,7 +9,7 @@ public sealed partial class SlotsMgr
     /// <summary>Fired whenever the bets on offer are worked out again, and whenever the bet is changed.</summary>
     public EventBus<IReadOnlyList<int>> onAvailableMutipliersChange { get; } = new();
 
-    public int GetMultiplier() => Shown(SlotsKeys.Bet);
+    public int GetMultiplier() => App.ServerData.Shown(SlotsKeys.Bet);
 
     /// <summary>Picks the list of bets by the energy, and by the boosts of running events.</summary>
     public void updateMultipliers()

@@ -5,7 +5,7 @@ namespace Yelvane.Game;
 // The server does the refilling. The client only works out when, and reminds it.
 public sealed partial class SlotsMgr
 {
-    public int GetEnergy() => Shown(SlotsKeys.Energy);
+    public int GetEnergy() => App.ServerData.Shown(SlotsKeys.Energy);
 
     public bool CanSpin() => GetEnergy() >= GetMultiplier();
 
@@ -19,21 +19,18 @@ public sealed partial class SlotsMgr
         return GetEnergyTimestamp().AddSeconds(refills * refillTime) - App.UtcNow;
     }
 
-    public void SendUpdateEnergyTimestamp() => Send("tickEnergy", new() { ["apiVersion"] = ApiVersion });
+    public void SendUpdateEnergyTimestamp() => GameMessages.Send("tickEnergy", new() { ["apiVersion"] = ApiVersion });
 
     public void OutOfEnergy(bool showPopup)
     {
         if (showPopup)
         {
-            ShowOnce("EnergyEmptyPopup");
+            App.PopupManager.ShowUniquePopup("EnergyEmptyPopup");
             if (!App.FriendsMgr.HasMaxFriends)
-                ShowOnce("InviteFriendsPopup");
+                App.PopupManager.ShowUniquePopup("InviteFriendsPopup");
         }
         if (autoSpinEnabled)
             autoSpinEnabled = false;
-
-        static void ShowOnce(string name) =>
-            App.PopupManager.ShowPopup(name, new Dict { [PopupMgr.CFGKEY_POPUPNAME] = name, [PopupMgr.CFGKEY_HIGHLANDER] = true });
     }
 
     public void TryShowOutOfEnergy()

@@ -5,7 +5,7 @@ public sealed partial class SlotsMgr
 {
     private readonly List<PendingChange> _hiddenRewardChanges = [];
 
-    public int GetShields() => Shown(SlotsKeys.Shields);
+    public int GetShields() => App.ServerData.Shown(SlotsKeys.Shields);
 
     /// <summary>What a reward adds to each fund. Shields beyond the most allowed, and a raid on nobody, are paid in energy.</summary>
     public Dictionary<string, double> CalculateRewardFunds(SpinReward reward) => reward.Key switch

@@ -8,8 +8,7 @@ public sealed partial class SlotsMgr
     /// <summary>The skin whose bundle is loaded; empty before the first.</summary>
     public string slotMachineName { get; private set; } = "";
 
-    // WIRE(city): App.CityMgr.getCityDef(App.CityMgr.getMyCityId()).getBlockDef(App.CityMgr.getMyBlockId()).slotMachine
-    private static string SkinOfMyBlock => "construction";
+    private static string SkinOfMyBlock => App.CityMgr.getCityDef(App.CityMgr.getMyCityId())!.getBlockDef(App.CityMgr.getMyBlockId())!.slotMachine;
 
     public static string GetSlotsAssetBundleId(string skin) => $"slots/{skin}";
 

@@ -10,10 +10,7 @@ public sealed partial class SlotsMgr : Manager
     private bool _slotsParsed;
     private bool _configParsed;
 
-    public SlotsMgr()
-    {
-        // WIRE(city): AddDependency("CityMgr");
-    }
+    public SlotsMgr() => AddDependency("CityMgr");
 
     /// <summary>The names of the symbols round a reel, the same for all three.</summary>
     public IReadOnlyList<string> reelStops { get; private set; } = [];
@@ -44,7 +41,7 @@ public sealed partial class SlotsMgr : Manager
         SendMultiplierSubscribeMessage();
         Listen.To(this, App.DrovStream.channel<SessionChannel>().sessionResolvedEvent, OnSessionResolvedEvent);
         Listen.To(this, GameApp.onGameLoaded, OnGameLoaded, once: true);
-        Send("slotsInit", new() { ["apiVersion"] = ApiVersion });
+        GameMessages.Send("slotsInit", new() { ["apiVersion"] = ApiVersion });
 
         yield return LoadSlotMachineBundle();
         while (!isLoaded)
@@ -65,14 +62,8 @@ public sealed partial class SlotsMgr : Manager
         _slotsParsed = true;
     }
 
-    /// <summary>Sends a game message in the player's name.</summary>
-    internal static void Send(string intent, JsonMap fields) =>
-        App.DrovStream.channel<GameMessages>().send(intent, new JsonMap(fields.Prepend(new(MessageIds.UserId, App.Account.AccountID))));
-
-    private static int Shown(string key) => (int)Math.Round(App.ServerData.currentValueWithPendingChanges(key));
-
     private static void SendMultiplierSubscribeMessage() =>
-        Send("slotsMultiplierSubscribe", new() { ["apiVersion"] = ApiVersion, ["apiVersionPvp"] = PvpApiVersion });
+        GameMessages.Send("slotsMultiplierSubscribe", new() { ["apiVersion"] = ApiVersion, ["apiVersionPvp"] = PvpApiVersion });
 
     private static void OnSessionResolvedEvent(SessionChannel session)
     {

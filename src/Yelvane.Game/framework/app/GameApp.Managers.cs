@@ -24,15 +24,15 @@ public sealed partial class GameApp
 
         ("FacebookMgr", () => new FacebookMgr()),
 
-        // WIRE(city): ("CityMgr", () => new CityMgr()),
+        ("CityMgr", () => new CityMgr()),
 
         ("SlotsMgr", () => new SlotsMgr()),
 
-        // WIRE(pvp): ("RaidMgr", () => new RaidMgr()),
+        ("RaidMgr", () => new RaidMgr()),
 
         ("AttackMgr", () => new AttackMgr()),
 
-        // WIRE(pvp): ("NewsMgr", () => new NewsMgr()),
+        ("NewsMgr", () => new NewsMgr()),
 
         ("GameManager", () => new GameManager()),
 
@@ -67,15 +67,15 @@ public sealed partial class GameApp
 
     public FacebookMgr FacebookMgr => Registered<FacebookMgr>("FacebookMgr");
 
-    // WIRE(city): public CityMgr CityMgr => Registered<CityMgr>("CityMgr");
+    public CityMgr CityMgr => Registered<CityMgr>("CityMgr");
 
     public SlotsMgr SlotsMgr => Registered<SlotsMgr>("SlotsMgr");
 
-    // WIRE(pvp): public RaidMgr RaidMgr => Registered<RaidMgr>("RaidMgr");
+    public RaidMgr RaidMgr => Registered<RaidMgr>("RaidMgr");
 
     public AttackMgr AttackMgr => Registered<AttackMgr>("AttackMgr");
 
-    // WIRE(pvp): public NewsMgr NewsMgr => Registered<NewsMgr>("NewsMgr");
+    public NewsMgr NewsMgr => Registered<NewsMgr>("NewsMgr");
 
     public GameManager GameManager => Registered<GameManager>("GameManager");
 

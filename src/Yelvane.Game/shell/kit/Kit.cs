@@ -71,6 +71,15 @@ public static partial class Kit
         return new ScrollView { Content = content }.Named("List").Sized(width, height).With(new Mask(), content);
     }
 
+    /// <summary>Makes a list as tall as its rows, up to some number of them. Half a row shows that there are more.</summary>
+    public static void ShowRows(this ScrollView list, float atMost)
+    {
+        var content = list.Content!;
+        content.LayOutNow();
+        list.Node.Active = content.Children.Count > 0;
+        list.Node.Size = list.Node.Size with { Y = content.Size.Y * Math.Min(1, atMost / Math.Max(1, content.Children.Count)) };
+    }
+
     /// <summary>Lets a child of a row take the width that the others leave.</summary>
     public static LayoutElement Stretchy() => new() { FlexibleWidth = 1 };
 

@@ -12,22 +12,24 @@ public static class GameScene
     private static Node Build()
     {
         var pager = new Pager { StartingPage = (int)TAB.SLOTS };
+        var city = new City(City.BuildMode);
         var footer = Footer(pager);
+        footer.Child("BottomPanel/CityTab").With(NotifyNewCityBubble.Build(pager).At(0, 130)).Child("Emblem").Add(NotifyDotCityButton.Build(city).At(58, 42));
         pager.Pagination = footer.Child("BottomPanel");
 
         return Kit.Screen("GameRoot", Layers.Scene,
-            Pager.Over(pager, [.. Enum.GetValues<TAB>().Select(tab => Page(tab).Named(tab.Title))])
+            Pager.Over(pager, [.. Enum.GetValues<TAB>().Select(tab => Page(tab, city).Named(tab.Title))])
                 .Named("MainMenu").Tagged("MainMenu").With(new ScrollSnapMgr(footer)),
             TopBar(),
             footer,
             Kit.Screen("Overlays", Layers.FlyIns, PresentOverlay.Build())).Tagged("GameRoot");
     }
 
-    private static Node Page(TAB tab) => tab switch
+    private static Node Page(TAB tab, City city) => tab switch
     {
         TAB.SLOTS => SlotsPage.Build(),
 
-        TAB.CITY => new Node("City", Kit.Backdrop("screens/dusk")), // WIRE(city): CityPage.Build()
+        TAB.CITY => CityPage.Build(city),
 
         _ => ClosedPage.Build(tab),
     };
@@ -37,7 +39,7 @@ public static class GameScene
         new Image(Art.Sprite("shell/top_bar")),
         CoinUI.Build().At(-285, BarLine),
 
-        // WIRE(city): the citizens counter .At(50, BarLine),
+        CitizenUI.Build().At(52, BarLine),
 
         ShieldUI.Build().At(275, BarLine),
 

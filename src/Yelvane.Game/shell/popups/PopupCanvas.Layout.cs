@@ -6,13 +6,25 @@ public sealed partial class PopupCanvas
     public static IReadOnlyList<Template> PopupList =>
     [
         AccountResolver.Template,
+        AdRewardPopup.Template,
+        AttackUI.BlockedPopup,
+        AttackUI.CompletePopup,
+        AttackUI.ExpirePopup,
         BasePopup.Template,
+        CityCompletePopup.Template,
+        CityNowAvailablePopup.Template,
+        ComingSoonButton.Popup,
         ConfirmCancelPopup.Template,
         CookiesEmptyPopup.Template,
         EnergyEmptyPopup.Template,
+        GoldEmptyPopup.Template,
         GuestLoginPopup.Template,
         HamburgerPopup.Template,
+        NewsAllPopup.Template,
         PandaPopup.Template,
+        RaidUI.CompletePopup,
+        RaidUI.ExpirePopup,
+        RevengePopup.Template,
         SettingsPopupWindow.Template,
     ];
 

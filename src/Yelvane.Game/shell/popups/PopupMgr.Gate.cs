@@ -7,8 +7,8 @@ public sealed partial class PopupMgr
     private static bool SpinIsActive => GameApp.Instance.SlotsMgr?.GetSlotMachine() is { spinActive: true };
 
     // The two flags keep the gate shut until automatic spinning has been restored after the visit.
-    // WIRE(raid): || IsVisiting(GameApp.Instance.RaidMgr)
-    private static bool AttackOrRaidIsActive => SceneName is "Attack" or "Raid" || IsVisiting(GameApp.Instance.AttackMgr);
+    private static bool AttackOrRaidIsActive =>
+        SceneName is "Attack" or "Raid" || IsVisiting(GameApp.Instance.AttackMgr) || IsVisiting(GameApp.Instance.RaidMgr);
 
     private static bool IsVisiting(VisitMgr? visit) => visit is { IsRunning: true } or { reenableAutoSpinAfter: true };
 

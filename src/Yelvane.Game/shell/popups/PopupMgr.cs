@@ -71,6 +71,15 @@ public sealed partial class PopupMgr
         return true;
     }
 
+    /// <summary>Shows a listed template, unless a popup of the same name is open or queued.</summary>
+    /// <param name="name">The template's own name, when none is given.</param>
+    public bool ShowUniquePopup(string template, string? name = null, Dict? cfg = null)
+    {
+        cfg ??= new Dict();
+        (cfg[CFGKEY_POPUPNAME], cfg[CFGKEY_HIGHLANDER]) = (name ?? template, true);
+        return ShowPopup(template, cfg);
+    }
+
     public bool ShowConfirmCancelPopup(ConfirmCancelPopup.Config confirmCancelCfg, Dict? popupCfg = null)
     {
         popupCfg ??= new Dict();

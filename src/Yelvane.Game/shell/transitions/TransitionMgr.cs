@@ -27,7 +27,7 @@ public sealed class TransitionMgr : Component
 
     /// <summary>Loads a scene beside the present one, behind the cover, and hides the present one.</summary>
     /// <param name="dependency">The load waits until this has fired, at any time from now on.</param>
-    public void TransitionToScene(string sceneName, EventBus<string>? dependency = null, Action? completeCb = null)
+    public void TransitionToScene(string sceneName, EventBus<string?>? dependency = null, Action? completeCb = null)
     {
         var wait = dependency is null ? null : new BusWait(dependency);
         Request(new Transition(ChangeScene(sceneName, wait), completeCb, wait));
@@ -121,7 +121,7 @@ public sealed class TransitionMgr : Component
     {
         Log.Info($"TransitionToScene: {sceneName}");
         var fromScene = World.Scenes.Active;
-        // WIRE(city): var fromCity = GameApp.InstanceOrNull?.CityMgr?.getCityId();
+        var fromCity = GameApp.InstanceOrNull?.CityMgr?.getCityId();
         _cover.Show(sceneName);
 
         if (dependency is not null)
@@ -141,7 +141,7 @@ public sealed class TransitionMgr : Component
         else if (fromScene.Name == "Attack")
         {
             yield return World.Scenes.Unload(fromScene);
-            // WIRE(city): GameApp.InstanceOrNull?.CityMgr?.UnloadCity(fromCity, false);
+            GameApp.InstanceOrNull?.CityMgr?.UnloadCity(fromCity, false);
         }
         Reveal(sceneName);
     }
@@ -179,14 +179,14 @@ public sealed class TransitionMgr : Component
     /// <summary>Listens from the moment it is made, so that a firing is not missed while its transition is queued.</summary>
     private sealed class BusWait : IWaitable, IDisposable
     {
-        private readonly EventBus<string> _bus;
+        private readonly EventBus<string?> _bus;
 
-        public BusWait(EventBus<string> bus) => (_bus = bus).on(Note);
+        public BusWait(EventBus<string?> bus) => (_bus = bus).on(Note);
 
         public bool IsDone { get; private set; }
 
         public void Dispose() => _bus.off(Note);
 
-        private void Note(string _) => IsDone = true;
+        private void Note(string? _) => IsDone = true;
     }
 }

@@ -17,15 +17,18 @@ internal static class SpinVisits
     /// <summary>Goes back to a visit that the last session left unfinished, or calls it off if its time has run out.</summary>
     public static void Resume()
     {
-        // WIRE(raid): if (App.RaidMgr.IsRunning) Resume(App.RaidMgr, App.RaidMgr.StartRaid); else
-        if (App.AttackMgr.IsRunning)
+        if (App.RaidMgr.IsRunning)
+            Resume(App.RaidMgr, App.RaidMgr.StartRaid);
+        else if (App.AttackMgr.IsRunning)
             Resume(App.AttackMgr, App.AttackMgr.StartAttack);
     }
 
     private static void TryStartRaid()
     {
-        // WIRE(raid): if (App.RaidMgr.GetOpponentId() is not null) Start(App.RaidMgr); else
-        ToastMgr.Instance?.ShowToast(App.LocMgr.GetString("default:toast.noRaidOpponent"));
+        if (App.RaidMgr.GetOpponentId() is not null)
+            Start(App.RaidMgr);
+        else
+            ToastMgr.Instance?.ShowToast(App.LocMgr.GetString("default:toast.noRaidOpponent"));
     }
 
     private static void Start(VisitMgr visit)

@@ -90,7 +90,7 @@ public sealed partial class PandaPopup : PopupWindow
     private void Feed()
     {
         _locked = true;
-        SlotsMgr.Send("feedPanda", new() { ["slotsApiVersion"] = SlotsMgr.ApiVersion });
+        GameMessages.Send("feedPanda", new() { ["slotsApiVersion"] = SlotsMgr.ApiVersion });
         pandaSpine.SetAnimation(0, PandaClips.Eating, loop: false).Completed.Add(() =>
         {
             if (_hasHadFirstFeeding)

@@ -18,7 +18,7 @@ public sealed partial class HamburgerPopup : PopupWindow
     public void DisplayNews()
     {
         closePopup();
-        // WIRE(pvp): GameApp.Instance.NewsMgr?.ShowNewsAllPopup(false);
+        GameApp.Instance.NewsMgr?.ShowNewsAllPopup(false);
     }
 
     public void DisplayPopup(Template window)
