@@ -44,16 +44,20 @@ public static class PlayCities
             game.AwaitTargets("Raid");
         }
 
+        /// <summary>An open popup by the name it was given, or by that of its template.</summary>
+        public Node? Popup(string name) => game.TryFind(name) ?? game.TryFind($"{name}(Clone)");
+
         public void AwaitTargets(string scene) => game.RunUntil(() => game.World.Scenes.Active.Name == scene && game.Targets.Count > 0);
 
         public void OpenSafe(int index) =>
             game.TapWhenReady(RaidButton.NameOf(GameApp.Instance.CityMgr.getBlockId(), index));
 
         /// <summary>Waits for a popup, taps its OK button, and waits until it has gone.</summary>
+        /// <param name="popup">The name it was given, or that of its template.</param>
         public void Dismiss(string popup, double within = 30)
         {
-            game.RunUntil(() => game.Has(popup), within, $"\"{popup}\" is open");
-            var window = game.Find(popup);
+            game.RunUntil(() => game.Popup(popup) is not null, within, $"\"{popup}\" is open");
+            var window = game.Popup(popup)!;
             var ok = window.Subtree().First(node => node.Name == "OkButton");
             game.RunUntil(() => game.CanTap(ok));
             game.Tap(ok);

@@ -1,0 +1,44 @@
+using Yelvane.Server;
+
+namespace Yelvane.Tests;
+
+public sealed class AttackPlayTests
+{
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_hit_breaks_a_building_or_a_shield_stops_it_and_the_machine_comes_back_as_it_was(int shields, bool isAutoSpinning)
+    {
+        using var game = Play.NewPlayer(energy: 50);
+        var rival = game.Player.Rival(edit: rival =>
+        {
+            rival.Set("funds.shields", shields);
+            new PlayerCity(rival).Lots[^1].Level = 0;
+        });
+        game.Player.RigAttack(rival);
+        if (isAutoSpinning)
+            game.TapWhenFree("AutoSpinButton");
+        else
+            game.StartSpin();
+        game.AwaitTargets("Attack");
+        Assert.Equal(new PlayerCity(game.Player.Other(rival)).Lots.Count - 1, game.Targets.Count);
+
+        var target = game.Targets[0];
+        game.Tap(target);
+        Assert.Equal(0.5f, target.FindAllInChildren<Image>()[0].Alpha);
+        game.RunUntil(() => game.Has("ShieldHit(Clone)") || game.Has("Smoke(Clone)"));
+        Assert.Equal((shields > 0, shields == 0), (game.Has("ShieldHit(Clone)"), game.Has("CoinBurst(Clone)")));
+        var victim = game.Player.Other(rival);
+        Assert.Equal((shields == 0, 0), (new PlayerCity(victim).Lots.Any(lot => lot.IsDamaged), victim.Int("funds.shields")));
+        game.Dismiss(shields > 0 ? "AttackBlocked" : "AttackComplete");
+
+        game.RunUntil(() => game.World.Scenes.Active.Name == "Game");
+        Assert.Equal(isAutoSpinning, GameApp.Instance.SlotsMgr.autoSpinEnabled);
+        Assert.Empty(game.Holds);
+        if (isAutoSpinning)
+            game.RunUntil(() => game.Machine.spinActive);
+        else
+            game.Spin();
+        Assert.Equal(2, game.Sent("slotsSpin"));
+    }
+}
