@@ -41,4 +41,38 @@ public sealed class AttackPlayTests
             game.Spin();
         Assert.Equal(2, game.Sent("slotsSpin"));
     }
+
+    [Fact]
+    public void Left_alone_the_clock_shows_in_the_last_half_minute_revenge_closes_ten_seconds_early_and_the_attack_expires()
+    {
+        using var game = Play.NewPlayer();
+        game.EnterAttack();
+        var start = game.Player.Saved.Time("attack.attackStartTimestamp")!.Value;
+        game.TapWhenReady("RevengeButton");
+        var seen = new List<(int Second, string What)>();
+        game.Stepped += () =>
+        {
+            var second = (int)Math.Floor((game.Clock.GetUtcNow() - start).TotalSeconds);
+            foreach (var (what, holds) in new (string, bool)[]
+            {
+                ("countdown", game.TryFind("Countdown")?.Opacity == 1),
+                ("revenge off", !game.CanTap("RevengeButton") && !game.Has("RevengePopup(Clone)")),
+                ("expired", game.Has("AttackExpire(Clone)")),
+            })
+            {
+                if (holds && !seen.Exists(entry => entry.What == what))
+                    seen.Add((second, what));
+            }
+        };
+
+        game.RunUntil(() => game.Has("AttackExpire(Clone)"), within: 125);
+        Assert.Equal([(90, "countdown"), (110, "revenge off"), (120, "expired")], seen);
+        Assert.Equal(1, game.Sent("attackCancel"));
+        Assert.False(game.Has("Smoke(Clone)") || game.Has("ShieldHit(Clone)"));
+
+        game.Dismiss("AttackExpire");
+        game.RunUntil(() => game.World.Scenes.Active.Name == "Game");
+        Assert.Empty(game.Holds);
+        game.Spin();
+    }
 }
