@@ -1,0 +1,112 @@
+namespace Yelvane.Tests;
+
+public sealed class VisitWayOutTests
+{
+    [Theory]
+    [InlineData("hit", "AttackComplete")]
+    [InlineData("shield", "AttackBlocked")]
+    [InlineData("expiry", "AttackExpire")]
+    [InlineData("revenge", "AttackComplete")]
+    [InlineData("lost link", "AttackComplete")]
+    [InlineData("lost link at the hit", null)]
+    [InlineData("restart", "AttackComplete")]
+    [InlineData("expiry while closed", null)]
+    public void Every_way_out_of_an_attack_gives_the_machine_back(string way, string? result)
+    {
+        using var game = Play.NewPlayer();
+        var rival = game.Player.Rival(edit: rival => rival.Set("funds.shields", way == "shield" ? 1 : 0));
+        game.Player.AttackedBy(game.Player.Rival("Slow Moe"));
+        game.Dismiss("News Popup");
+        game.EnterAttack(rival);
+
+        switch (way)
+        {
+            case "expiry":
+                break;
+            case "revenge":
+                game.TapWhenReady("RevengeButton");
+                game.RunUntil(() => game.Has("RevengePopup(Clone)"));
+                var stranger = game.Find("RevengePopup(Clone)").FindAllInChildren<RevengeRow>()[0].Node.FindInChildren<Button>()!.Node;
+                game.RunUntil(() => game.CanTap(stranger));
+                game.Tap(stranger);
+                game.RunUntil(() => game.Player.Saved.Text("attack.opponentId") != rival);
+                game.AwaitTargets("Attack");
+                break;
+            case "lost link":
+                game.Link.Cut();
+                game.RunUntilQuiet();
+                break;
+            case "lost link at the hit":
+                // The server cannot tell what the client has seen of the result, so the client loads again.
+                game.Link.CutAfterNextFrame();
+                game.Tap(game.Targets[0]);
+                game.EnterGame();
+                Assert.Equal(2, game.Loads);
+                break;
+            case "restart":
+                game.Restart(kill: true).EnterGame();
+                game.AwaitTargets("Attack");
+                break;
+            case "expiry while closed":
+                game.Restart(whileClosed: () => game.JumpClock(TimeSpan.FromMinutes(3))).EnterGame();
+                break;
+        }
+        if (result is "AttackComplete" or "AttackBlocked")
+            game.Tap(game.Targets[0]);
+        if (result is not null)
+            game.Dismiss(result, within: 130);
+
+        game.RunUntil(() => game.World.Scenes.Active.Name == "Game" && !game.Player.Saved.Flag("attack.isAttacking"));
+        game.RunUntilQuiet();
+        Assert.Empty(game.Holds);
+        Assert.DoesNotContain(game.World.Scenes.Loaded, scene => scene.Name == "Attack");
+        var spins = game.Sent("slotsSpin");
+        game.Spin();
+        Assert.Equal(spins + 1, game.Sent("slotsSpin"));
+    }
+
+    [Theory]
+    [InlineData("picks")]
+    [InlineData("expiry")]
+    [InlineData("lost link")]
+    [InlineData("restart")]
+    [InlineData("expiry while closed")]
+    public void Every_way_out_of_a_raid_gives_the_machine_back(string way)
+    {
+        using var game = Play.NewPlayer();
+        game.EnterRaid();
+        game.OpenSafe(0);
+        game.RunUntil(() => game.Player.Saved.Int("raid.targetIndex") == 1);
+        game.RunUntilQuiet();
+        switch (way)
+        {
+            case "lost link":
+                game.Link.Cut();
+                game.RunUntilQuiet();
+                break;
+            case "restart":
+                game.Restart(kill: true).EnterGame();
+                game.AwaitTargets("Raid");
+                break;
+            case "expiry while closed":
+                game.Restart(whileClosed: () => game.JumpClock(TimeSpan.FromMinutes(3))).EnterGame();
+                break;
+        }
+        if (way is "picks" or "lost link" or "restart")
+        {
+            game.OpenSafe(1);
+            game.OpenSafe(2);
+            game.Dismiss("RaidComplete");
+        }
+        else if (way == "expiry")
+            game.Dismiss("RaidExpire", within: 130);
+
+        game.RunUntil(() => game.World.Scenes.Active.Name == "Game" && !game.Player.Saved.Flag("raid.isRaiding"));
+        game.RunUntilQuiet();
+        Assert.Empty(game.Holds);
+        Assert.DoesNotContain(game.World.Scenes.Loaded, scene => scene.Name == "Raid");
+        var spins = game.Sent("slotsSpin");
+        game.Spin();
+        Assert.Equal(spins + 1, game.Sent("slotsSpin"));
+    }
+}
