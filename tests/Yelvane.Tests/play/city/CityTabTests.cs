@@ -1,0 +1,80 @@
+namespace Yelvane.Tests;
+
+public sealed class CityTabTests
+{
+    private const long CottagePrice = 36_000;
+
+    [Fact]
+    public void A_new_player_sees_level_one_framed_with_a_priced_button_and_a_present_for_each_building()
+    {
+        using var game = Play.NewPlayer(gold: CottagePrice);
+        game.OpenCity();
+
+        Assert.Equal("1", game.Text("Level"));
+        var block = GameApp.Instance.CityMgr.getCityDef("city_001")!.getBlockDef("block_01")!;
+        Assert.Equal((block.pos, block.getZoom().X), (game.MyCity.background.Position, game.MyCity.background.Scale.X));
+        Assert.Equal(["block_01_cottage", "block_01_bakery", "block_01_fishmarket", "block_01_townhall"], game.BuildButtons.Select(button => button.Name));
+        Assert.Equal(
+            [(CottagePrice, false), (45_000, true), (46_800, true), (52_200, true)],
+            game.BuildButtons.Select(button => (button.Price, button.IsGrey)));
+        Assert.All(game.BuildButtons, button => Assert.True(button.HasPresent));
+    }
+
+    [Fact]
+    public void A_build_takes_the_gold_at_once_and_fades_in_behind_dust_while_its_stars_and_the_bar_move()
+    {
+        using var game = Play.NewPlayer(gold: 100_000);
+        game.OpenCity();
+        var (cottage, button) = (game.Building("cottage"), game.BuildButton("cottage"));
+        var stars = button.FindAllInChildren<Slider>().Single();
+        var bar = game.Find("City").FindAllInChildren<Slider>().First(slider => !slider.Node.IsWithin(game.Find(CityPlay.ButtonsRoot)));
+        var fadeDone = game.TimeWhen(() => cottage.Looks.Shown.Alpha == 1);
+        var starsDone = game.TimeWhen(() => stars.Value == 1);
+        var barDone = game.TimeWhen(() => bar.Value == 1);
+
+        game.Tap(button);
+
+        Assert.Equal(100_000 - CottagePrice, DrovApp.Instance.ServerData.currentValueWithPendingChanges("funds.gold"));
+        Assert.Equal(BuildingArt.LookName(1, broken: false), cottage.Looks.Shown.Node.Name);
+        Assert.InRange(cottage.Looks.Shown.Alpha, 0, 0.1f);
+        Assert.NotNull(game.MyCity.background.Child("Art").FindChild("ConstructionEffect/Dust"));
+        game.Run(1.2);
+        Assert.InRange(fadeDone(), 0.95, 1.05);
+        Assert.InRange(starsDone(), 0.45, 0.55);
+        Assert.InRange(barDone(), 0.45, 0.55);
+        Assert.Equal(100_000 - CottagePrice, game.Gold);
+    }
+
+    [Fact]
+    public void A_grey_button_spends_nothing_and_offers_gold()
+    {
+        using var game = Play.NewPlayer(gold: CottagePrice);
+        game.OpenCity();
+        var trips = game.Sent("modifyBuilding");
+
+        game.Tap(game.BuildButton("bakery"));
+        game.RunUntilQuiet();
+
+        Assert.Equal((CottagePrice, trips), (game.Gold, game.Sent("modifyBuilding")));
+        Assert.True(game.Has("GoldEmptyPopup"));
+    }
+
+    [Fact]
+    public void The_tab_badge_counts_the_builds_that_the_gold_covers_and_goes_at_none()
+    {
+        using var game = Play.NewPlayer(gold: 50_000);
+        game.OpenCity();
+        Assert.Equal("3", Badge(game));
+
+        game.BuildOnce("cottage");
+        Assert.Equal("", Badge(game));
+
+        game.Player.Edit(player => player.Set("funds.gold", 200_000));
+        game.Step(2);
+        Assert.Equal("4", Badge(game));
+    }
+
+    /// <summary>The count on the city tab; empty when it is hidden.</summary>
+    private static string Badge(Play game) =>
+        game.Find("CityTab").Subtree().FirstOrDefault(node => node.Name == "NotifyDot" && node.ActiveInHierarchy)?.FindAllInChildren<Label>()[0].Text ?? "";
+}
