@@ -41,8 +41,14 @@ public partial class Stage : IDisposable
         return element;
     }
 
-    /// <summary>Allows errors and exceptions whose message contains a text.</summary>
-    public void Expect(string text) => _expected.Add(text);
+    /// <summary>Allows errors and exceptions whose message contains a text, also those logged since the last step.</summary>
+    public void Expect(string text)
+    {
+        _expected.Add(text);
+        var unexpected = _unexpected.Where(entry => !entry.Message.Contains(text, StringComparison.Ordinal)).ToList();
+        _unexpected.Clear();
+        unexpected.ForEach(_unexpected.Enqueue);
+    }
 
     public void Step(int frames = 1)
     {

@@ -91,6 +91,21 @@ public sealed class AbTestTests : IDisposable
         Assert.Equal(drawn, Assert.Single(game.Telemetry("ExperimentCohortAssignment")).getValue("meta.CohortID"));
     }
 
+    [Fact]
+    public void An_assignment_that_comes_only_in_a_snapshot_settles_the_wait_once()
+    {
+        using var stream = ScriptedStream.Ready();
+        List<int> answers = [];
+        CohortLookup.Start("t1", mayRequest: true, answers.Add);
+        stream.Stage.Step();
+        Assert.Contains(stream.Take(), frame => frame.Contains("assignAbTestCohort"));
+
+        stream.Feed("_ini", "{'doc':{'abTests':{'t1':1}}}");
+        stream.Feed("_upd", "{'doc':{'abTests':{'t1':0}}}");
+
+        Assert.Equal([1], answers);
+    }
+
     private static IEnumerable<string> Requests(Play game) =>
         game.Link.Frames.Select(frame => frame.Text).Where(text => text.Contains("assignAbTestCohort"));
 }

@@ -112,5 +112,36 @@ public class StartUpTests
         game.EnterGame();
     }
 
+    [Fact]
+    public void A_first_start_that_fails_before_there_is_an_account_still_reports_it_with_one_alert()
+    {
+        var hasFailed = false;
+        using var game = Play.Launch(watchLog: entry =>
+        {
+            if (entry.Message == "Drov Init: entry")
+                DrovApp.Instance.onLoadStatusUpdate.on(FailOnce);
+        });
+        game.Expect("APP RELOAD");
+
+        game.RunUntil(() => game.CanTap("AlertButton"));
+        Assert.StartsWith("APP RELOAD: FAILURE TO COMPLETE GAME PRE-ACCOUNT LOAD: boom", Assert.Single(game.Complaints, entry => entry.Kind == LogKind.Error).Message);
+        var record = Assert.Single(game.Telemetry("APP RELOAD"));
+        Assert.Equal(
+            (game.World.Platform.Device.Id, "ACCOUNT_MGR_NOT_LOADED_YET"),
+            (record.getValue<string>("meta.@device_id"), record.getValue<string>("meta.@account_id")));
+
+        game.Tap("AlertButton");
+        game.EnterGame();
+
+        void FailOnce(string status)
+        {
+            if (status == "Game Init: loc and audio" && !hasFailed)
+            {
+                hasFailed = true;
+                throw new InvalidOperationException("boom");
+            }
+        }
+    }
+
     private static int Resolves(Play game) => game.Link.Requests.Count(request => request.Target.StartsWith("/api/clientdata/resolve"));
 }
