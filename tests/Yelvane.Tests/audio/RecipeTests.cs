@@ -46,6 +46,19 @@ public class RecipeTests
     }
 
     [Fact]
+    public void A_clip_loaded_before_there_is_an_output_is_synthesised_once_there_is()
+    {
+        using var stage = new Stage();
+        AudioClip? loaded = null;
+        stage.World.Sound.LoadClip("Audio/reel_stop", clip => loaded = clip);
+        stage.Step();
+        Assert.True(loaded!.Samples.IsEmpty);
+
+        stage.World.Sound.Output = new SoundOutput();
+        Assert.False(loaded.Samples.IsEmpty);
+    }
+
+    [Fact]
     public void A_missing_clip_is_logged_and_silent()
     {
         using var stage = new Stage();
