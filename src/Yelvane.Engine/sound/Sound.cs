@@ -13,6 +13,7 @@ public sealed class Sound
     private readonly World _world;
     private readonly ConcurrentDictionary<string, Instrument> _instruments = new();
     private readonly ConcurrentQueue<(string Path, AudioClip Clip)> _unsynthesised = new();
+    private readonly List<(string Path, AudioClip Clip)> _unheard = [];
     private int _synthesesDue;
     private int _sourcesMade;
 
@@ -21,8 +22,22 @@ public sealed class Sound
     /// <summary>Raised whenever a source starts a clip, with or without an output.</summary>
     public event Action<AudioSource, AudioClip>? Started;
 
-    /// <summary>Set by the host before the world starts. Without one nothing is synthesised, but sources still keep time.</summary>
-    public SoundOutput? Output { get; set; }
+    /// <summary>Without one nothing is synthesised, but sources still keep time. Clips loaded before it is set are synthesised then.</summary>
+    public SoundOutput? Output
+    {
+        get;
+        set
+        {
+            lock (_unheard)
+            {
+                field = value;
+                if (value is null)
+                    return;
+                _unheard.ForEach(loaded => QueueSynthesis(loaded.Path, loaded.Clip));
+                _unheard.Clear();
+            }
+        }
+    }
 
     /// <summary>Reads a mixer's description at once; null when there is none.</summary>
     public AudioMixer? LoadMixer(string path) => Read(path) is { } json ? AudioMixer.Parse(json) : null;
@@ -33,8 +48,8 @@ public sealed class Sound
     {
         var clip = Attempt(path, () => new AudioClip(Path.GetFileName(path), ReadRecipe(path)));
         _world.Post(() => loaded(clip));
-        if (clip is not null && Output is not null)
-            QueueSynthesis(path, clip);
+        if (clip is not null)
+            Synthesise(path, clip);
         return clip;
     });
 
@@ -44,6 +59,17 @@ public sealed class Sound
     {
         Output?.Start(voice);
         Started?.Invoke(source, clip);
+    }
+
+    private void Synthesise(string path, AudioClip clip)
+    {
+        lock (_unheard)
+        {
+            if (Output is null)
+                _unheard.Add((path, clip));
+            else
+                QueueSynthesis(path, clip);
+        }
     }
 
     // One clip at a time: that bounds the memory in use, and leaves the other workers to the pictures.

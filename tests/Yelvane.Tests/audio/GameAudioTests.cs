@@ -39,6 +39,20 @@ public sealed class GameAudioTests : IDisposable
         Assert.Equal(["music_main_02", "music_main_01", "music_main_02", "music_main_01", "music_main_02"], Heard("music"));
     }
 
+    [Fact]
+    public void A_change_of_music_during_a_cross_fade_plays_the_new_music_through()
+    {
+        _game.EnterGame().RunUntil(() => Heard("music").Count == 2);
+        _game.Run(2);
+        Events.Play(Event.HEIST_MUSIC);
+        _game.Run(0.25);
+        Events.Play(Event.MAIN_MUSIC);
+        _game.Run(10);
+
+        Assert.Equal(["music_main_02", "music_main_01", "music_heist", "music_main_02"], Heard("music"));
+        Assert.True(SourceOf("music_main_02").IsPlaying);
+    }
+
     [Theory]
     [InlineData("SoundToggle", -80, 0)]
     [InlineData("MusicToggle", 0, -80)]

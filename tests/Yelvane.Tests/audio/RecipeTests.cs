@@ -46,6 +46,38 @@ public class RecipeTests
     }
 
     [Fact]
+    public void A_clip_loaded_before_there_is_an_output_is_synthesised_once_there_is()
+    {
+        using var stage = new Stage();
+        AudioClip? loaded = null;
+        stage.World.Sound.LoadClip("Audio/reel_stop", clip => loaded = clip);
+        stage.Step();
+        Assert.True(loaded!.Samples.IsEmpty);
+
+        stage.World.Sound.Output = new SoundOutput();
+        Assert.False(loaded.Samples.IsEmpty);
+    }
+
+    [Fact]
+    public void A_device_that_stops_reading_lets_nothing_pile_up_and_sources_still_end_on_time()
+    {
+        using var stage = new Stage();
+        stage.World.Sound.Output = new SoundOutput();
+        var source = stage.Add(new AudioSource());
+        AudioClip? clip = null;
+        stage.World.Sound.LoadClip("Audio/reel_stop", loaded => clip = loaded);
+        stage.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100_000; i++)
+            source.PlayOneShot(clip!, 1);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+
+        source.Play(clip!, volume: 1, pitch: 1);
+        Assert.InRange(stage.RunUntil(() => !source.IsPlaying), clip!.Length - 0.02, clip.Length + 0.02);
+    }
+
+    [Fact]
     public void A_missing_clip_is_logged_and_silent()
     {
         using var stage = new Stage();

@@ -146,6 +146,17 @@ public sealed class MainScreenTests : IDisposable
         AssertRestsOn(TAB.CITY);
     }
 
+    [Fact]
+    public void The_menu_opens_the_news_in_its_place()
+    {
+        _game.Tap("MenuButton");
+        _game.TapWhenReady("NewsEntry");
+        _game.RunUntil(() => _game.Has("News Popup"), within: 2);
+        _game.Run(0.6);
+
+        Assert.Null(_game.World.Scenes.Find<HamburgerPopup>());
+    }
+
     [Theory]
     [InlineData(null, true)]
     [InlineData(0, false)]

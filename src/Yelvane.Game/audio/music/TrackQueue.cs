@@ -40,7 +40,7 @@ public sealed class TrackQueue
             _current.fadeOutNotified = true;
         }
         if (_next is { IsFadingOut: false })
-            _next.StartFadeOut(time);
+            FadeOutUnheard(_next, time);
     }
 
     public Track? GetAvailableTrack() => Array.FindLast(_tracks, track => track.Available);
@@ -70,13 +70,21 @@ public sealed class TrackQueue
         onCurrentFinished?.Invoke();
     }
 
+    // A piece cut short before it became current cues nothing when it does: whatever cut it is already waiting to play, and a
+    // second cue would cut that one short too, and so on for ever.
+    private static void FadeOutUnheard(Track track, float? time)
+    {
+        track.StartFadeOut(time);
+        track.fadeOutNotified = true;
+    }
+
     private void Serve(PlayRequest request)
     {
         if (_current is { IsFadingOut: false } && !request.playNow)
             return;
 
         if (_next is { IsFadingOut: false })
-            _next.StartFadeOut(MakeRoomSeconds);
+            FadeOutUnheard(_next, MakeRoomSeconds);
         if (_next is not null || GetAvailableTrack() is not { } track)
             return;
 
