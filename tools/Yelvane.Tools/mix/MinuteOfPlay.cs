@@ -55,6 +55,10 @@ internal static class MinuteOfPlay
         game.TapWhenFree("MenuButton");
         game.TapWhenReady("SettingsEntry");
         game.Run(1);
+        game.Tap("MusicToggle");
+        game.Run(1.5);
+        game.Tap("MusicToggle");
+        game.Run(1.5);
         game.Escape();
         game.Run(0.5);
         game.Escape();
