@@ -43,6 +43,8 @@ public sealed class CityTabTests
         Assert.InRange(starsDone(), 0.45, 0.55);
         Assert.InRange(barDone(), 0.45, 0.55);
         Assert.Equal(100_000 - CottagePrice, game.Gold);
+        var record = Assert.Single(game.Telemetry("UpgradeBuilding"));
+        Assert.Equal(("cottage", 0, 1), (record.getValue("meta.buildingId", ""), record.getValue("meta.buildingLevel", -1), record.getValue("meta.buildingLevelAfter", -1)));
     }
 
     [Fact]
