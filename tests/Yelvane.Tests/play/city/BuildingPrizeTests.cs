@@ -17,12 +17,15 @@ public sealed class BuildingPrizeTests
         Assert.Equal("FadeIn", present.CurrentState);
         game.RunUntil(() => game.Has(PrizePopup));
         Assert.Contains("+25", game.Texts(PrizePopup));
+        Assert.Contains(LocMgr.Current.GetString("default:rewardTitleBuild"), game.Texts(PrizePopup));
         Assert.Equal(100, Energy());
 
         game.Dismiss(PrizePopup);
         game.RunUntilQuiet();
         Assert.Equal((125, 125), (Energy(), game.Player.Saved.Int("funds.energy")));
         Assert.Equal(0, game.Player.Saved.Int("pendingBuildRewards.funds.energy"));
+        var claim = Assert.Single(game.Link.Payloads("confirmBuildRewards"));
+        Assert.Equal(("pendingBuildRewards", "funds.energy", 25), (claim.getValue("placement", ""), claim.getValue("fund", ""), claim.getValue("amount", 0)));
 
         double Energy() => DrovApp.Instance.ServerData.currentValueWithPendingChanges("funds.energy");
     }

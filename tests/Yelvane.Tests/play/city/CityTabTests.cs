@@ -21,6 +21,26 @@ public sealed class CityTabTests
     }
 
     [Fact]
+    public void The_view_glides_onto_the_block_in_half_a_second_when_it_is_set_up()
+    {
+        using var game = Play.Launch();
+        var (shown, framed) = (double.NaN, double.NaN);
+        game.Stepped += () =>
+        {
+            if (GameApp.Instance?.CityMgr?.GetMyCurrentCity() is not { background: { } art })
+                return;
+            var block = GameApp.Instance.CityMgr.getCityDef("city_001")!.getBlockDef("block_01")!.pos;
+            shown = double.IsNaN(shown) ? game.World.Time.Now : shown;
+            framed = double.IsNaN(framed) && art.Position == block ? game.World.Time.Now : framed;
+        };
+
+        game.EnterGame();
+        game.Run(1);
+
+        Assert.InRange(framed - shown, 0.45, 0.55);
+    }
+
+    [Fact]
     public void A_build_takes_the_gold_at_once_and_fades_in_behind_dust_while_its_stars_and_the_bar_move()
     {
         using var game = Play.NewPlayer(gold: 100_000);
@@ -43,6 +63,8 @@ public sealed class CityTabTests
         Assert.InRange(starsDone(), 0.45, 0.55);
         Assert.InRange(barDone(), 0.45, 0.55);
         Assert.Equal(100_000 - CottagePrice, game.Gold);
+        var record = Assert.Single(game.Telemetry("UpgradeBuilding"));
+        Assert.Equal(("cottage", 0, 1), (record.getValue("meta.buildingId", ""), record.getValue("meta.buildingLevel", -1), record.getValue("meta.buildingLevelAfter", -1)));
     }
 
     [Fact]

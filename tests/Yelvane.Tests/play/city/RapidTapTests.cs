@@ -53,6 +53,23 @@ public sealed class RapidTapTests
         Assert.All(Block, id => Assert.Equal(4, game.Player.Saved.Int($"city.buildings.block_01.{id}.level")));
     }
 
+    [Fact]
+    public void Other_buttons_wait_while_the_server_has_yet_to_pay_a_building_just_finished()
+    {
+        using var game = Play.NewPlayer(player => player.Build(0, 3), gold: 10_000_000);
+        game.OpenCity();
+        game.Link.Latency = TimeSpan.FromSeconds(0.5);
+
+        game.Tap(game.BuildButton("cottage"));
+        game.Tap(game.BuildButton("bakery"));
+        game.Run(0.4);
+        game.Tap(game.BuildButton("fishmarket"));
+        game.RunUntilQuiet();
+
+        Assert.Equal(1, game.Player.Applied("modifyBuilding"));
+        Assert.Equal((4, 3, 3), (game.Building("cottage").Level, game.Building("bakery").Level, game.Building("fishmarket").Level));
+    }
+
     private static long FirstPrice(Building building) => GameApp.Instance.CityMgr.getCityDef("city_001")!.getBlockDef("block_01")!
         .GetBuildingDef(building.Id)!.getUpgradeInfo(0)!.buildCost;
 }

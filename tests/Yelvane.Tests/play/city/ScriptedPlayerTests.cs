@@ -56,7 +56,7 @@ public sealed class ScriptedPlayerTests
 
         Step Now() =>
             game.Has(CompletePopup) ? Step.CompletionShown
-            : game.Has(PrizePopup) ? Step.PrizeOffered
+            : game.Has(PrizePopup) && game.MyCity.IsPerformingBlockCompleteActions ? Step.PrizeOffered
             : Cities.MyLevel > 0 && game.Holds.Count == 0 && game.MyCity.ShownBuildings.All(building => building.Level == 0) ? Step.NextBlockShown
             : Step.Never;
 
