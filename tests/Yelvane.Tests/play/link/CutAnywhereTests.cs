@@ -1,0 +1,62 @@
+namespace Yelvane.Tests;
+
+public class CutAnywhereTests
+{
+    private static readonly string[] Outcomes = ["bagAndCoin", "energy", "jackpot", "shield"];
+
+    [Fact]
+    public void A_start_spins_an_attack_and_a_raid_cut_at_any_frame_end_as_if_nothing_had_been_cut()
+    {
+        var expected = PlayThrough(cutAfter: null, out _);
+
+        for (var (cut, wasCut) = (1, true); wasCut; cut++)
+            Assert.Equal((cut, expected), (cut, PlayThrough(cut, out wasCut)));
+    }
+
+    /// <param name="cutAfter">The number of frames, both ways, after which the link breaks once; null for none.</param>
+    /// <returns>What the server holds of the player once all has landed.</returns>
+    private static string PlayThrough(int? cutAfter, out bool wasCut)
+    {
+        using var game = Play.Launch(player =>
+        {
+            player.Set("funds.gold", 0);
+            player.Set("funds.energy", 10);
+        });
+        if (cutAfter is { } frames)
+            game.Link.CutAfter(frames);
+
+        game.EnterGame();
+        foreach (var outcome in Outcomes)
+            game.Spin(outcome);
+        game.Player.RigAttack(game.Player.Rival());
+        game.Spin();
+        FinishVisit(game, "Attack", "attack.isAttacking");
+        game.Player.RigRaid(game.Player.Rival(), pot: 10_000, safes: [3, 2, 1, 0]);
+        game.Spin();
+        FinishVisit(game, "Raid", "raid.isRaiding");
+        game.AssertSettled();
+
+        Assert.Empty(game.Disagreements());
+        wasCut = !game.Link.IsCutPending;
+        var saved = game.Player.Saved;
+        return $"gold {saved.Long("funds.gold")}, energy {saved.Long("funds.energy")}, shields {saved.Int("funds.shields")}";
+    }
+
+    // A cut that leaves the end of a visit in doubt reloads the game, which may then come back to the visit.
+    private static void FinishVisit(Play game, string scene, string underWay)
+    {
+        var complete = $"{scene}Complete(Clone)";
+        game.RunUntil(() => game.World.Scenes.Active.Name is "LoadingScreen" or "TitleScreen" || game.Targets.Count > 0);
+        for (var seconds = 0; game.Player.Saved.Flag(underWay) || game.World.Scenes.Active.Name != "Game" || game.Has(complete); seconds++)
+        {
+            Assert.True(seconds < 120, $"The {scene} does not end.");
+            if (game.World.Scenes.Active.Name is "LoadingScreen" or "TitleScreen")
+                game.EnterGame();
+            else if (game.Has(complete))
+                game.Dismiss(complete);
+            else if (game.World.Scenes.Active.Name == scene && game.Targets is [var target, ..])
+                game.Tap(target);
+            game.Run(1);
+        }
+    }
+}
