@@ -5,7 +5,7 @@ public class CutAnywhereTests
     private static readonly string[] Outcomes = ["bagAndCoin", "energy", "jackpot", "shield"];
 
     [Fact]
-    public void A_start_spins_an_attack_and_a_raid_cut_at_any_frame_end_as_if_nothing_had_been_cut()
+    public void A_start_spins_a_build_an_attack_and_a_raid_cut_at_any_frame_end_as_if_nothing_had_been_cut()
     {
         var expected = PlayThrough(cutAfter: null, out _);
 
@@ -19,7 +19,7 @@ public class CutAnywhereTests
     {
         using var game = Play.Launch(player =>
         {
-            player.Set("funds.gold", 0);
+            player.Set("funds.gold", 100_000);
             player.Set("funds.energy", 10);
         });
         if (cutAfter is { } frames)
@@ -28,6 +28,7 @@ public class CutAnywhereTests
         game.EnterGame();
         foreach (var outcome in Outcomes)
             game.Spin(outcome);
+        BuildOnce(game);
         game.Player.RigAttack(game.Player.Rival());
         game.Spin();
         FinishVisit(game, "Attack", "attack.isAttacking");
@@ -39,7 +40,17 @@ public class CutAnywhereTests
         Assert.Empty(game.Disagreements());
         wasCut = !game.Link.IsCutPending;
         var saved = game.Player.Saved;
-        return $"gold {saved.Long("funds.gold")}, energy {saved.Long("funds.energy")}, shields {saved.Int("funds.shields")}";
+        return $"gold {saved.Long("funds.gold")}, energy {saved.Long("funds.energy")}, shields {saved.Int("funds.shields")}, city {saved.Child("city.buildings")}";
+    }
+
+    private static void BuildOnce(Play game)
+    {
+        game.GoToTab(GameManager.TAB.CITY);
+        var buttons = game.Find("LayoutButtonBar/CityButtonBar/BuildButtonsRoot");
+        game.RunUntil(() => buttons.Children.Any(game.CanTap));
+        game.Tap(buttons.Children.First(game.CanTap));
+        game.RunUntilQuiet();
+        game.GoToTab(GameManager.TAB.SLOTS);
     }
 
     // A cut that leaves the end of a visit in doubt reloads the game, which may then come back to the visit.
