@@ -31,10 +31,10 @@ public class CutAnywhereTests
         BuildOnce(game);
         game.Player.RigAttack(game.Player.Rival());
         game.Spin();
-        FinishVisit(game, "Attack", "attack.isAttacking");
+        game.FinishVisit("Attack", "attack.isAttacking");
         game.Player.RigRaid(game.Player.Rival(), pot: 10_000, safes: [3, 2, 1, 0]);
         game.Spin();
-        FinishVisit(game, "Raid", "raid.isRaiding");
+        game.FinishVisit("Raid", "raid.isRaiding");
         game.AssertSettled();
 
         Assert.Empty(game.Disagreements());
@@ -51,23 +51,5 @@ public class CutAnywhereTests
         game.Tap(buttons.Children.First(game.CanTap));
         game.RunUntilQuiet();
         game.GoToTab(GameManager.TAB.SLOTS);
-    }
-
-    // A cut that leaves the end of a visit in doubt reloads the game, which may then come back to the visit.
-    private static void FinishVisit(Play game, string scene, string underWay)
-    {
-        var complete = $"{scene}Complete(Clone)";
-        game.RunUntil(() => game.World.Scenes.Active.Name is "LoadingScreen" or "TitleScreen" || game.Targets.Count > 0);
-        for (var seconds = 0; game.Player.Saved.Flag(underWay) || game.World.Scenes.Active.Name != "Game" || game.Has(complete); seconds++)
-        {
-            Assert.True(seconds < 120, $"The {scene} does not end.");
-            if (game.World.Scenes.Active.Name is "LoadingScreen" or "TitleScreen")
-                game.EnterGame();
-            else if (game.Has(complete))
-                game.Dismiss(complete);
-            else if (game.World.Scenes.Active.Name == scene && game.Targets is [var target, ..])
-                game.Tap(target);
-            game.Run(1);
-        }
     }
 }
