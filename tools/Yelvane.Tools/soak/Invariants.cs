@@ -1,0 +1,44 @@
+namespace Yelvane.Tools;
+
+/// <summary>What must hold once a game has come to rest: the screen shows the server's totals, and nothing is left half done.</summary>
+internal static class Invariants
+{
+    private static readonly TimeSpan TimeToRest = TimeSpan.FromMinutes(5);
+
+    /// <summary>Brings the game back to its main screen with nothing in motion, then lists what is wrong.</summary>
+    public static List<string> CheckAtRest(Play game, Driver driver)
+    {
+        var giveUpAt = game.Clock.GetUtcNow() + TimeToRest;
+        while (!IsAtRest(game))
+        {
+            if (game.Clock.GetUtcNow() > giveUpAt)
+                return [$"It did not come to rest within {TimeToRest.TotalMinutes} minutes: {Describe(game)}"];
+            driver.ActTowardsRest();
+        }
+        game.Run(2.1);
+        game.RunUntilQuiet();
+        return [.. game.Disagreements(), .. Displays(game), .. game.Holds.Select(hold => $"{hold} left after play came to rest")];
+    }
+
+    // The main screen, no popup, no spin, the link open and still.
+    private static bool IsAtRest(Play game) =>
+        game.World.Scenes.Active.Name == "Game" && !game.Has("Disconnect") && Screen.Popups(game).Count == 0
+        && game.TryFind("SpinButton")?.Get<SpinButton>().isBusy == false && !GameApp.Instance.SlotsMgr.autoSpinEnabled
+        && game.Link.IsConnected && game.Link.IsIdle;
+
+    private static IEnumerable<string> Displays(Play game)
+    {
+        var saved = game.Player.Saved;
+        (string Shown, string Stored)[] totals =
+        [
+            (game.Text("GoldUI"), $"{saved.Long("funds.gold"):N0}"),
+            (game.Text("EnergyUI").Split('/')[0], $"{saved.Long("funds.energy"):N0}"),
+            ($"{GameApp.Instance.SlotsMgr.GetShields()}", $"{saved.Int("funds.shields")}"),
+        ];
+        return totals.Where(total => total.Shown != total.Stored).Select(total => $"The screen shows {total.Shown} where the server has {total.Stored}");
+    }
+
+    private static string Describe(Play game) =>
+        $"scene {game.World.Scenes.Active.Name}, popups [{string.Join(", ", Screen.Popups(game).Select(popup => popup.Name))}], "
+        + $"connected {game.Link.IsConnected}, auto-spin {GameApp.Instance?.SlotsMgr?.autoSpinEnabled}";
+}
