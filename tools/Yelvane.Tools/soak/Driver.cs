@@ -49,7 +49,7 @@ internal sealed class Driver(Play game, Random random)
     private double RestWeight(Node node) => node.Name switch
     {
         "EnterGameButton" or "GuestButton" or "ReloadButton" or "OkButton" or "CloseButton" => 10,
-        "SpinButton" when GameApp.Instance.SlotsMgr.autoSpinEnabled => 10,
+        "SpinButton" or "SlotsTab" when GameApp.Instance.SlotsMgr.autoSpinEnabled => 10,
         _ when _targets.Contains(node) => 10,
         _ when Screen.IsInPopup(node) => 1,
         _ => 0,

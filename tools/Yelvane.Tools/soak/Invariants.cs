@@ -5,19 +5,36 @@ internal static class Invariants
 {
     private static readonly TimeSpan TimeToRest = TimeSpan.FromMinutes(5);
 
+    // Long enough for counters to land, and for a visit that a spin won to have begun.
+    private static readonly TimeSpan RestingFor = TimeSpan.FromSeconds(3);
+
     /// <summary>Brings the game back to its main screen with nothing in motion, then lists what is wrong.</summary>
+    /// <remarks>A bet that has been chosen but not spent may stay pending: it goes to the server with the next spin.</remarks>
     public static List<string> CheckAtRest(Play game, Driver driver)
     {
-        var giveUpAt = game.Clock.GetUtcNow() + TimeToRest;
-        while (!IsAtRest(game))
+        var (giveUpAt, restingSince) = (game.Clock.GetUtcNow() + TimeToRest, (DateTimeOffset?)null);
+        while (restingSince is null || game.Clock.GetUtcNow() - restingSince < RestingFor)
         {
             if (game.Clock.GetUtcNow() > giveUpAt)
                 return [$"It did not come to rest within {TimeToRest.TotalMinutes} minutes: {Describe(game)}"];
-            driver.ActTowardsRest();
+            if (IsAtRest(game))
+            {
+                restingSince ??= game.Clock.GetUtcNow();
+                game.Step();
+            }
+            else
+            {
+                restingSince = null;
+                driver.ActTowardsRest();
+            }
         }
-        game.Run(2.1);
         game.RunUntilQuiet();
-        return [.. game.Disagreements(), .. Displays(game), .. game.Holds.Select(hold => $"{hold} left after play came to rest")];
+        return
+        [
+            .. game.Disagreements(mayBePending: SlotsKeys.Bet),
+            .. Displays(game),
+            .. game.Holds.Select(hold => $"{hold} left after play came to rest"),
+        ];
     }
 
     // The main screen, no popup, no spin, the link open and still.
