@@ -1,7 +1,7 @@
 namespace Yelvane.Tools;
 
 /// <summary>Chooses what the player does next: mostly what a player would, now and then a careless tap, drag, wheel turn or Escape.</summary>
-internal sealed class Driver(Play game, Random random)
+internal sealed class Driver(Play game, Random random, Trail trail)
 {
     private const double CarelessShare = 0.15;
 
@@ -15,7 +15,7 @@ internal sealed class Driver(Play game, Random random)
         else if (random.NextDouble() < CarelessShare)
             ActCarelessly();
         else if (Choose(Screen.Tappable(game), Weight) is { } control)
-            game.Tap(control);
+            Tap(control);
         else
             game.Step();
         Linger();
@@ -25,9 +25,12 @@ internal sealed class Driver(Play game, Random random)
     public void ActTowardsRest()
     {
         if (Choose(Screen.Tappable(game), RestWeight) is { } control)
-            game.Tap(control);
+            Tap(control);
         else if (Screen.Popups(game).Count > 0 && random.Next(4) == 0)
+        {
+            trail.Note("Escape");
             game.Escape();
+        }
         game.Step(random.Next(1, 30));
     }
 
@@ -62,15 +65,22 @@ internal sealed class Driver(Play game, Random random)
         switch (random.Next(4))
         {
             case 0:
-                game.Tap(Anywhere());
+                var point = Anywhere();
+                trail.Note($"tap at {point}");
+                game.Tap(point);
                 break;
             case 1:
-                game.Drag(Anywhere(), Anywhere(), seconds: random.NextDouble() * 0.6, release: random.Next(8) != 0);
+                var (from, to, release) = (Anywhere(), Anywhere(), random.Next(8) != 0);
+                trail.Note($"drag from {from} to {to}{(release ? "" : ", held")}");
+                game.Drag(from, to, seconds: random.NextDouble() * 0.6, release);
                 break;
             case 2:
-                game.Wheel(Anywhere(), random.Next(-6, 7));
+                var (at, notches) = (Anywhere(), random.Next(-6, 7));
+                trail.Note($"wheel {notches} at {at}");
+                game.Wheel(at, notches);
                 break;
             default:
+                trail.Note("Escape");
                 game.Escape();
                 break;
         }
@@ -83,6 +93,12 @@ internal sealed class Driver(Play game, Random random)
             game.Run(random.NextDouble() * 6);
         else
             game.Step(random.Next(1, 12));
+    }
+
+    private void Tap(Node control)
+    {
+        trail.Note($"tap {control.Path}");
+        game.Tap(control);
     }
 
     private Node? Choose(List<Node> nodes, Func<Node, double> weight)

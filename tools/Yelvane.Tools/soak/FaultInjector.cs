@@ -5,11 +5,12 @@ internal sealed class FaultInjector
 {
     private readonly Play _game;
     private readonly Random _random;
+    private readonly Trail _trail;
     private readonly Dictionary<string, (TimeSpan Due, Action Lift)> _lasting = [];
 
-    public FaultInjector(Play game, Random random)
+    public FaultInjector(Play game, Random random, Trail trail)
     {
-        (_game, _random) = (game, random);
+        (_game, _random, _trail) = (game, random, trail);
         game.Stepped += LiftDue;
     }
 
@@ -31,9 +32,11 @@ internal sealed class FaultInjector
                     () => _game.Link.Latency = TimeSpan.Zero);
                 break;
             case 1:
+                _trail.Note("cut the link");
                 _game.Link.Cut();
                 break;
             case 2:
+                _trail.Note("cut the link after the next frame");
                 _game.Link.CutAfterNextFrame();
                 break;
             case 3:
@@ -43,20 +46,26 @@ internal sealed class FaultInjector
                 Last("frozen", Seconds(1, 20), () => _game.Link.IsFrozen = true, () => _game.Link.IsFrozen = false);
                 break;
             case 5:
+                _trail.Note("restart the server");
                 _game.Server.Restart();
                 break;
             case 6:
-                _game.Restart(kill: _random.Next(2) == 0);
+                var kill = _random.Next(2) == 0;
+                _trail.Note(kill ? "kill the client and start it again" : "quit the client and start it again");
+                _game.Restart(kill);
                 break;
             case 7:
                 Last("minimised", Seconds(1, 120), () => _game.IsMinimised = true, () => _game.IsMinimised = false);
                 break;
             case 8:
             case 9:
-                _game.Stall(_random.Next(20) == 0 ? Seconds(60, 700) : Seconds(0.1, 15));
+                var stall = _random.Next(20) == 0 ? Seconds(60, 700) : Seconds(0.1, 15);
+                _trail.Note($"a frame of {stall.TotalSeconds:F1} s");
+                _game.Stall(stall);
                 break;
             default:
                 var jump = _random.Next(4) == 0 ? Seconds(600, 4 * 3600) : Seconds(1, 600);
+                _trail.Note($"jump the clock {jump.TotalSeconds:F0} s");
                 _game.JumpClock(jump);
                 Jumped += jump;
                 break;
@@ -68,6 +77,7 @@ internal sealed class FaultInjector
     {
         foreach (var (name, fault) in _lasting.ToList())
         {
+            _trail.Note($"{name} no longer, to come to rest");
             _lasting.Remove(name);
             fault.Lift();
         }
@@ -77,6 +87,7 @@ internal sealed class FaultInjector
     {
         if (!_lasting.TryAdd(name, (Now + length, lift)))
             return;
+        _trail.Note($"{name} for {length.TotalSeconds:F1} s");
         begin();
     }
 
@@ -84,6 +95,7 @@ internal sealed class FaultInjector
     {
         foreach (var (name, fault) in _lasting.Where(pair => pair.Value.Due <= Now).ToList())
         {
+            _trail.Note($"{name} no longer");
             _lasting.Remove(name);
             fault.Lift();
         }

@@ -33,7 +33,7 @@ internal static class Invariants
         [
             .. game.Disagreements(mayBePending: SlotsKeys.Bet),
             .. Displays(game),
-            .. game.Holds.Select(hold => $"{hold} left after play came to rest"),
+            .. game.Holds.Select(hold => $"{hold} left after play came to rest ({Describe(game)})"),
         ];
     }
 
@@ -55,7 +55,11 @@ internal static class Invariants
         return totals.Where(total => total.Shown != total.Stored).Select(total => $"The screen shows {total.Shown} where the server has {total.Stored}");
     }
 
-    private static string Describe(Play game) =>
+    public static string Describe(Play game) =>
         $"scene {game.World.Scenes.Active.Name}, popups [{string.Join(", ", Screen.Popups(game).Select(popup => popup.Name))}], "
-        + $"connected {game.Link.IsConnected}, auto-spin {GameApp.Instance?.SlotsMgr?.autoSpinEnabled}";
+        + $"connected {game.Link.IsConnected}, auto-spin {GameApp.Instance?.SlotsMgr?.autoSpinEnabled}, "
+        + $"attack {Visit(GameApp.Instance?.AttackMgr)}, raid {Visit(GameApp.Instance?.RaidMgr)}";
+
+    private static string Visit(VisitMgr? visit) =>
+        visit is null ? "none" : visit.IsRunning ? "running" : visit.IsStarting ? "asked for" : "none";
 }

@@ -16,16 +16,19 @@ internal static class SoakRun
         var random = new Random(seed);
         Play? game = null;
         FaultInjector? faults = null;
+        Trail? trail = null;
         var (failure, screenshot) = ((string?)null, (string?)null);
         try
         {
             game = Harness.Play.NewPlayer(seed: seed);
-            (faults, _) = (new FaultInjector(game, random), new StuckWatch(game));
-            PlayFor(game, length, faults, new Driver(game, random), random);
+            trail = new Trail(game);
+            (faults, _) = (new FaultInjector(game, random, trail), new StuckWatch(game));
+            PlayFor(game, length, faults, new Driver(game, random, trail), random);
         }
         catch (Exception exception)
         {
             failure = exception is HarnessException ? exception.Message : exception.ToString();
+            failure += trail is null ? "" : $"\n  after:\n    {trail}";
             screenshot = shots is null || game is null ? null : Save(game, seed, shots);
         }
         var (played, counts) = (Played(game, faults), Count(game, faults));

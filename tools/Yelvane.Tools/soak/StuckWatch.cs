@@ -30,6 +30,6 @@ internal sealed class StuckWatch
         if (Screen.Tappable(_game).Count > 0)
             _freeAt = now;
         else if (now - _freeAt > Limit)
-            throw new HarnessException($"For {Limit} s in \"{_game.World.Scenes.Active.Name}\", nothing could be tapped.");
+            throw new HarnessException($"For {Limit} s, nothing could be tapped: {Invariants.Describe(_game)}");
     }
 }
