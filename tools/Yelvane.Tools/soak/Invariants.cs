@@ -12,11 +12,30 @@ internal static class Invariants
     /// <remarks>A bet that has been chosen but not spent may stay pending: it goes to the server with the next spin.</remarks>
     public static List<string> CheckAtRest(Play game, Driver driver)
     {
-        var (giveUpAt, restingSince) = (game.Clock.GetUtcNow() + TimeToRest, (DateTimeOffset?)null);
+        var giveUpAt = game.Clock.GetUtcNow() + TimeToRest;
+        do
+        {
+            if (!BringToRest(game, driver, giveUpAt))
+                return [$"It did not come to rest within {TimeToRest.TotalMinutes} minutes: {Describe(game)}"];
+            game.RunUntilQuiet();
+        }
+        while (!IsAtRest(game));
+        return
+        [
+            .. game.Disagreements(mayBePending: SlotsKeys.Bet),
+            .. Displays(game),
+            .. game.Holds.Select(hold => $"{hold} left after play came to rest ({Describe(game)})"),
+        ];
+    }
+
+    /// <returns>Whether the game has been at rest for a while before the time ran out.</returns>
+    private static bool BringToRest(Play game, Driver driver, DateTimeOffset giveUpAt)
+    {
+        DateTimeOffset? restingSince = null;
         while (restingSince is null || game.Clock.GetUtcNow() - restingSince < RestingFor)
         {
             if (game.Clock.GetUtcNow() > giveUpAt)
-                return [$"It did not come to rest within {TimeToRest.TotalMinutes} minutes: {Describe(game)}"];
+                return false;
             if (IsAtRest(game))
             {
                 restingSince ??= game.Clock.GetUtcNow();
@@ -28,13 +47,7 @@ internal static class Invariants
                 driver.ActTowardsRest();
             }
         }
-        game.RunUntilQuiet();
-        return
-        [
-            .. game.Disagreements(mayBePending: SlotsKeys.Bet),
-            .. Displays(game),
-            .. game.Holds.Select(hold => $"{hold} left after play came to rest ({Describe(game)})"),
-        ];
+        return true;
     }
 
     // The main screen, no popup, no spin, the link open and still.

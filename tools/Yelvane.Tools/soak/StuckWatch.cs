@@ -1,7 +1,10 @@
 namespace Yelvane.Tools;
 
 /// <summary>Fails a game in which, for a minute of play, nothing on screen answers a tap.</summary>
-/// <remarks>A minimised window takes no taps, and a long frame shows nothing, so neither counts.</remarks>
+/// <remarks>
+/// A minimised window takes no taps, a long frame shows nothing, and a start waits for as long as the server cannot be reached,
+/// so none of those counts.
+/// </remarks>
 internal sealed class StuckWatch
 {
     private const double Limit = 60;
@@ -22,7 +25,7 @@ internal sealed class StuckWatch
     private void Check()
     {
         var now = _game.World.Time.Now;
-        if (_game.World != _world || _game.IsMinimised || now - _checkedAt > LongFrame)
+        if (_game.World != _world || _game.IsMinimised || _game.Link.IsDown || _game.Link.IsFrozen || now - _checkedAt > LongFrame)
             (_world, _freeAt, _checkedAt) = (_game.World, now, now);
         if (now - _checkedAt < CheckEvery)
             return;
