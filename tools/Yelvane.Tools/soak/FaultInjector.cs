@@ -7,6 +7,7 @@ internal sealed class FaultInjector
     private readonly Random _random;
     private readonly Trail _trail;
     private readonly Dictionary<string, (TimeSpan Due, Action Lift)> _lasting = [];
+    private bool _restartAfterCut;
 
     public FaultInjector(Play game, Random random, Trail trail)
     {
@@ -25,7 +26,7 @@ internal sealed class FaultInjector
     public void InjectOne()
     {
         Injected++;
-        switch (_random.Next(12))
+        switch (_random.Next(13))
         {
             case 0:
                 Last("latency", Seconds(5, 60), () => _game.Link.Latency = TimeSpan.FromMilliseconds(_random.Next(20, 1500)),
@@ -56,6 +57,11 @@ internal sealed class FaultInjector
                 break;
             case 7:
                 Last("minimised", Seconds(1, 120), () => _game.IsMinimised = true, () => _game.IsMinimised = false);
+                break;
+            case 12:
+                _trail.Note("cut the link after the next frame, and restart the server before the client is back");
+                _game.Link.CutAfterNextFrame();
+                _restartAfterCut = true;
                 break;
             case 8:
             case 9:
@@ -93,6 +99,12 @@ internal sealed class FaultInjector
 
     private void LiftDue()
     {
+        if (_restartAfterCut && !_game.Link.IsCutPending)
+        {
+            _trail.Note("restart the server after the cut");
+            _restartAfterCut = false;
+            _game.Server.Restart();
+        }
         foreach (var (name, fault) in _lasting.Where(pair => pair.Value.Due <= Now).ToList())
         {
             _trail.Note($"{name} no longer");

@@ -20,12 +20,7 @@ internal static class Invariants
             game.RunUntilQuiet();
         }
         while (!IsAtRest(game));
-        return
-        [
-            .. game.Disagreements(mayBePending: SlotsKeys.Bet),
-            .. Displays(game),
-            .. game.Holds.Select(hold => $"{hold} left after play came to rest ({Describe(game)})"),
-        ];
+        return [.. game.Disagreements(mayBePending: SlotsKeys.Bet), .. Displays(game)];
     }
 
     /// <returns>Whether the game has been at rest for a while before the time ran out.</returns>
@@ -50,9 +45,9 @@ internal static class Invariants
         return true;
     }
 
-    // The main screen, no popup, no spin, the link open and still.
+    // The main screen, no popup, no spin, nothing that holds the screen, the link open and still.
     private static bool IsAtRest(Play game) =>
-        game.World.Scenes.Active.Name == "Game" && !game.Has("Disconnect") && Screen.Popups(game).Count == 0
+        game.World.Scenes.Active.Name == "Game" && !game.Has("Disconnect") && Screen.Popups(game).Count == 0 && game.Holds.Count == 0
         && game.TryFind("SpinButton")?.Get<SpinButton>().isBusy == false && !GameApp.Instance.SlotsMgr.autoSpinEnabled
         && game.Link.IsConnected && game.Link.IsIdle;
 
@@ -70,7 +65,7 @@ internal static class Invariants
 
     public static string Describe(Play game) =>
         $"scene {game.World.Scenes.Active.Name}, popups [{string.Join(", ", Screen.Popups(game).Select(popup => popup.Name))}], "
-        + $"connected {game.Link.IsConnected}, auto-spin {GameApp.Instance?.SlotsMgr?.autoSpinEnabled}, "
+        + $"holds [{string.Join(", ", game.World.Scenes.Active.Name == "Game" ? game.Holds : [])}], connected {game.Link.IsConnected}, auto-spin {GameApp.Instance?.SlotsMgr?.autoSpinEnabled}, "
         + $"attack {Visit(GameApp.Instance?.AttackMgr)}, raid {Visit(GameApp.Instance?.RaidMgr)}";
 
     private static string Visit(VisitMgr? visit) =>

@@ -42,7 +42,7 @@ internal static class SoakRun
         while (Played(game, faults) < length)
         {
             if (random.NextDouble() < FaultChance)
-                faults.InjectOne();
+                InjectBurst(game, faults, random);
             driver.Act();
             if (Played(game, faults) >= restAt || Played(game, faults) >= length)
             {
@@ -51,6 +51,17 @@ internal static class SoakRun
                     throw new HarnessException(string.Join("; ", wrong));
                 restAt = Played(game, faults) + RestEvery;
             }
+        }
+    }
+
+    // Faults come together as often as alone: a cut, then a restarted server a frame later, is what loses a session.
+    private static void InjectBurst(Play game, FaultInjector faults, Random random)
+    {
+        faults.InjectOne();
+        while (random.Next(2) == 0)
+        {
+            game.Step(random.Next(1, 4));
+            faults.InjectOne();
         }
     }
 
