@@ -46,6 +46,6 @@ internal static class SoakCommand
     {
         var replay = SoakRun.Play(result.Seed, length, shots: null);
         var verdict = replay.Failure == result.Failure ? "the replay failed the same way" : $"the replay differed: {replay.Failure ?? "it passed"}";
-        return $"seed {result.Seed} failed at {result.At:hh\\:mm\\:ss}: {result.Failure}\n  {verdict}; screenshot {result.Screenshot}";
+        return $"seed {result.Seed} failed at {result.Played:hh\\:mm\\:ss}: {result.Failure}\n  {verdict}; screenshot {result.Screenshot}";
     }
 }

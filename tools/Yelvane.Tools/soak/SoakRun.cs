@@ -33,7 +33,7 @@ internal static class SoakRun
         }
         var (played, counts) = (Played(game, faults), Count(game, faults));
         failure ??= Close(game);
-        return new SeedResult(seed, played, watch.Elapsed, counts, failure, played, screenshot);
+        return new SeedResult(seed, played, watch.Elapsed, counts, failure, screenshot);
     }
 
     private static void PlayFor(Play game, TimeSpan length, FaultInjector faults, Driver driver, Random random)

@@ -1,8 +1,8 @@
 namespace Yelvane.Tools;
 
 /// <summary>What one seed did, and how it ended.</summary>
-/// <param name="At">The game time, from the start of the seed, at which it failed.</param>
-internal sealed record SeedResult(int Seed, TimeSpan Played, TimeSpan Real, SeedCounts Counts, string? Failure, TimeSpan At, string? Screenshot);
+/// <param name="Played">The game time that the seed played, up to its failure if it failed.</param>
+internal sealed record SeedResult(int Seed, TimeSpan Played, TimeSpan Real, SeedCounts Counts, string? Failure, string? Screenshot);
 
 internal sealed record SeedCounts(int Spins, int Builds, int Attacks, int Raids, int Faults);
 
