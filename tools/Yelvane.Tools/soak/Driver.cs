@@ -46,7 +46,7 @@ internal sealed class Driver(Play game, Random random, Trail trail)
         _ when Screen.IsBuildButton(node) => 12,
         _ when _targets.Contains(node) => 20,
         _ when Screen.IsInPopup(node) => 3,
-        _ => 0.5,
+        _ => 1,
     };
 
     private double RestWeight(Node node) => node.Name switch
