@@ -7,7 +7,8 @@ namespace Yelvane.Harness;
 public static class Agreement
 {
     /// <summary>One line for each key that differs, or that still has a cost or a reward pending. Empty once play has come to rest.</summary>
-    public static List<string> Disagreements(this Play game)
+    /// <param name="mayBePending">Keys whose changes wait, by design, for the player's next action.</param>
+    public static List<string> Disagreements(this Play game, params string[] mayBePending)
     {
         using var scope = game.World.Enter();
         var data = DrovApp.Instance.ServerData;
@@ -18,7 +19,7 @@ public static class Agreement
                let server = stored.GetValueOrDefault(key, "nothing")
                let client = believed.GetValueOrDefault(key, "nothing")
                let pending = data.getPendingDelta(key)
-               where server != client || pending != 0
+               where server != client || (pending != 0 && !mayBePending.Contains(key))
                select $"{key}: the server has {server}, the client {client} with {pending} pending",
         ];
     }

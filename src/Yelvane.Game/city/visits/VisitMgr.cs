@@ -14,6 +14,9 @@ public abstract class VisitMgr(VisitKind kind) : Manager
 
     public bool IsRunning => Document.getValue(kind.RunningKey, false);
 
+    /// <summary>Whether the visit has been asked for, and the server has yet to say that it runs.</summary>
+    public bool IsStarting => _listeningForStart;
+
     public DateTime StartTime => Document.getValue(kind.StartTimeKey, DateTime.MinValue);
 
     public DateTime EndTime => GameApp.Instance.TutorialMgr.GetCurrentTutorialCondition(kind.NeverExpireCondition) is null

@@ -6,11 +6,11 @@ public sealed partial class PopupMgr
 
     private static bool SpinIsActive => GameApp.Instance.SlotsMgr?.GetSlotMachine() is { spinActive: true };
 
-    // The two flags keep the gate shut until automatic spinning has been restored after the visit.
+    // The flags keep the gate shut from the request for a visit until automatic spinning has been restored after it.
     private static bool AttackOrRaidIsActive =>
         SceneName is "Attack" or "Raid" || IsVisiting(GameApp.Instance.AttackMgr) || IsVisiting(GameApp.Instance.RaidMgr);
 
-    private static bool IsVisiting(VisitMgr? visit) => visit is { IsRunning: true } or { reenableAutoSpinAfter: true };
+    private static bool IsVisiting(VisitMgr? visit) => visit is { IsRunning: true } or { IsStarting: true } or { reenableAutoSpinAfter: true };
 
     private static bool SuitsTheScene(PopupObject popup) => SceneName is "LoadingScreen" or "TitleScreen"
         ? popup.AllowedDuringLoad

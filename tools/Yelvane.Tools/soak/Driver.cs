@@ -1,0 +1,119 @@
+namespace Yelvane.Tools;
+
+/// <summary>Chooses what the player does next: mostly what a player would, now and then a careless tap, drag, wheel turn or Escape.</summary>
+internal sealed class Driver(Play game, Random random, Trail trail)
+{
+    private const double CarelessShare = 0.15;
+
+    private HashSet<Node> _targets = [];
+
+    /// <summary>Does one thing, then lets a moment pass.</summary>
+    public void Act()
+    {
+        if (game.IsMinimised)
+            game.Step(10);
+        else if (random.NextDouble() < CarelessShare)
+            ActCarelessly();
+        else if (Choose(Screen.Tappable(game), Weight) is { } control)
+            Tap(control);
+        else
+            game.Step();
+        Linger();
+    }
+
+    /// <summary>Takes the shortest way back to the main screen at rest: closes, finishes and stops things.</summary>
+    public void ActTowardsRest()
+    {
+        if (Choose(Screen.Tappable(game), RestWeight) is { } control)
+            Tap(control);
+        else if (Screen.Popups(game).Count > 0 && random.Next(4) == 0)
+        {
+            trail.Note("Escape");
+            game.Escape();
+        }
+        game.Step(random.Next(1, 30));
+    }
+
+    // Popups and visits are where the sensible player looks first; then the machine, the city and the tabs.
+    private double Weight(Node node) => node.Name switch
+    {
+        "EnterGameButton" or "GuestButton" or "ReloadButton" => 30,
+        "SpinButton" => 30,
+        "AutoSpinButton" => 2,
+        "BetButton" or "BetPlusButton" or "BetMinusButton" => 3,
+        "SlotsTab" or "CityTab" => 4,
+        "OkButton" or "CloseButton" => 15,
+        _ when Screen.IsBuildButton(node) => 12,
+        _ when _targets.Contains(node) => 20,
+        _ when Screen.IsInPopup(node) => 3,
+        _ => 1,
+    };
+
+    private double RestWeight(Node node) => node.Name switch
+    {
+        "EnterGameButton" or "GuestButton" or "ReloadButton" or "OkButton" or "CloseButton" => 10,
+        "SpinButton" or "SlotsTab" when GameApp.Instance.SlotsMgr.autoSpinEnabled => 10,
+        _ when _targets.Contains(node) => 10,
+        _ when Screen.IsInPopup(node) => 1,
+        _ => 0,
+    };
+
+    private void ActCarelessly()
+    {
+        var size = World.CanvasSize;
+        Vector2 Anywhere() => new((random.NextSingle() - 0.5f) * size.X, (random.NextSingle() - 0.5f) * size.Y);
+        switch (random.Next(4))
+        {
+            case 0:
+                var point = Anywhere();
+                trail.Note($"tap at {point}");
+                game.Tap(point);
+                break;
+            case 1:
+                var (from, to, release) = (Anywhere(), Anywhere(), random.Next(8) != 0);
+                trail.Note($"drag from {from} to {to}{(release ? "" : ", held")}");
+                game.Drag(from, to, seconds: random.NextDouble() * 0.6, release);
+                break;
+            case 2:
+                var (at, notches) = (Anywhere(), random.Next(-6, 7));
+                trail.Note($"wheel {notches} at {at}");
+                game.Wheel(at, notches);
+                break;
+            default:
+                trail.Note("Escape");
+                game.Escape();
+                break;
+        }
+    }
+
+    // Mostly a breath between taps; sometimes long enough for reels to stop and popups to arrive.
+    private void Linger()
+    {
+        if (random.Next(6) == 0)
+            game.Run(random.NextDouble() * 6);
+        else
+            game.Step(random.Next(1, 12));
+    }
+
+    private void Tap(Node control)
+    {
+        trail.Note($"tap {control.Path}");
+        game.Tap(control);
+    }
+
+    private Node? Choose(List<Node> nodes, Func<Node, double> weight)
+    {
+        _targets = Screen.IsVisit(game) ? [.. game.Targets] : [];
+        var weights = nodes.Select(weight).ToList();
+        var total = weights.Sum();
+        if (total <= 0)
+            return null;
+        var pick = random.NextDouble() * total;
+        foreach (var (node, share) in nodes.Zip(weights))
+        {
+            if ((pick -= share) < 0)
+                return node;
+        }
+        return null;
+    }
+}

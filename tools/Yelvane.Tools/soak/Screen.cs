@@ -1,0 +1,17 @@
+namespace Yelvane.Tools;
+
+/// <summary>What a player sees that a soak needs to know of: what answers a tap, and what is open.</summary>
+internal static class Screen
+{
+    /// <summary>The controls that a tap on their middle would reach and work, in the order of the scene tree.</summary>
+    public static List<Node> Tappable(Play game) =>
+        [.. game.World.Scenes.ActiveNodes().Where(node => node.Find<Control>() is { IsLive: true } && game.CanTap(node))];
+
+    public static List<Node> Popups(Play game) => [.. game.World.Scenes.ActiveNodes().Where(node => node.Find<PopupObject>() is not null)];
+
+    public static bool IsVisit(Play game) => game.World.Scenes.Active.Name is "Attack" or "Raid";
+
+    public static bool IsBuildButton(Node node) => node.Parent?.Name == "BuildButtonsRoot";
+
+    public static bool IsInPopup(Node node) => node.FindInParents<PopupObject>() is not null;
+}
