@@ -11,6 +11,7 @@ public sealed class VisitWayOutTests
     [InlineData("lost link at the hit", null)]
     [InlineData("restart", "AttackComplete")]
     [InlineData("expiry while closed", null)]
+    [InlineData("result left open past the end", "AttackComplete")]
     public void Every_way_out_of_an_attack_gives_the_machine_back(string way, string? result)
     {
         using var game = Play.NewPlayer();
@@ -53,6 +54,12 @@ public sealed class VisitWayOutTests
         }
         if (result is "AttackComplete" or "AttackBlocked")
             game.Tap(game.Targets[0]);
+        if (way == "result left open past the end")
+        {
+            game.RunUntil(() => game.Popup(result!) is not null);
+            game.Run(130);
+            Assert.Null(game.Popup("AttackExpire"));
+        }
         if (result is not null)
             game.Dismiss(result, within: 130);
 
@@ -71,6 +78,7 @@ public sealed class VisitWayOutTests
     [InlineData("lost link")]
     [InlineData("restart")]
     [InlineData("expiry while closed")]
+    [InlineData("restart after the last pick")]
     public void Every_way_out_of_a_raid_gives_the_machine_back(string way)
     {
         using var game = Play.NewPlayer();
@@ -90,6 +98,13 @@ public sealed class VisitWayOutTests
                 break;
             case "expiry while closed":
                 game.Restart(whileClosed: () => game.JumpClock(TimeSpan.FromMinutes(3))).EnterGame();
+                break;
+            case "restart after the last pick":
+                game.OpenSafe(1);
+                game.OpenSafe(2);
+                game.RunUntil(() => game.Player.Saved.Int("raid.targetIndex") == 3);
+                game.Restart(kill: true).EnterGame();
+                game.Dismiss("RaidComplete");
                 break;
         }
         if (way is "picks" or "lost link" or "restart")
