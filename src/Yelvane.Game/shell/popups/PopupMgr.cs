@@ -180,6 +180,7 @@ public sealed partial class PopupMgr
         _active[popup.guid] = popup;
         _activeStack.Push(popup.guid);
         popup.Configure(canvas.Get<Canvas>(), entry.Cfg);
+        Log.Info($"Opened the popup {popup.Node.Template?.Name ?? popup.Node.Name}.");
         HintManager.Instance?.Evaluate("");
     }
 

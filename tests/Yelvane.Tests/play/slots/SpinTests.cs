@@ -33,6 +33,8 @@ public sealed class SpinTests
     {
         using var game = Play.NewPlayer(gold: 1000);
         game.Run(2);
+        List<string> shown = [];
+        game.World.Logger.Logged += entry => shown.AddRange(entry.Message.StartsWith("The top bar shows") ? [entry.Message] : []);
         game.StartSpin("jackpot");
         while (game.Machine.spinActive)
         {
@@ -45,6 +47,8 @@ public sealed class SpinTests
         Assert.Equal(50, game.Find("SlotMachineBg").FindInChildren<ParticleSystem>()!.Emitted);
         Assert.InRange(long.Parse(game.Text("GoldUI").Replace(",", "")), 1001, 100_999);
         game.RunUntil(() => game.Text("GoldUI") == "101,000", within: 1.8);
+        game.Run(1);
+        Assert.Equal(["The top bar shows 101000 coins."], shown);
         Assert.Empty(game.Flaws());
     }
 
