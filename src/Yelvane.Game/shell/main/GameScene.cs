@@ -14,7 +14,7 @@ public static class GameScene
         var pager = new Pager { StartingPage = (int)TAB.SLOTS };
         var city = new City(City.BuildMode);
         var footer = Footer(pager);
-        footer.Child("BottomPanel/CityTab").With(NotifyNewCityBubble.Build(pager).At(0, 130)).Child("Emblem").Add(NotifyDotCityButton.Build(city).At(58, 42));
+        footer.Child("BottomPanel/CityTab").With(NotifyNewCityBubble.Build(pager).At(0, 100)).Child("Emblem").Add(NotifyDotCityButton.Build(city).At(58, 42));
         pager.Pagination = footer.Child("BottomPanel");
 
         return Kit.Screen("GameRoot", Layers.Scene,
