@@ -12,9 +12,9 @@ public sealed class KillTests : IDisposable
     private const string NoPrize = "nothing";
 
     /// <summary>
-    /// Each round answers its actions, then writes the one in flight and kills the server that many milliseconds later. With none
-    /// in flight, the kill comes the moment the last answer arrives, before the update that follows it. A spin in flight is
-    /// the first of its round, whose outcome is set.
+    /// Each round has its actions answered, then writes one more and kills the server that many milliseconds later: at 0 it is
+    /// unread, at 200 answered, and in between anywhere in its handling. With none in flight, the kill comes the moment the last
+    /// answer arrives, before the update that follows it. A spin in flight is the first of its round, whose outcome is set.
     /// </summary>
     private static readonly Round[] Script =
     [

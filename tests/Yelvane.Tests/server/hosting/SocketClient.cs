@@ -57,7 +57,7 @@ internal sealed class SocketClient : IDisposable
         Json.ToBytes(new JsonObject { ["_cha"] = channel, ["_pay"] = payload }),
         WebSocketMessageType.Binary,
         endOfMessage: true,
-        Deadline()).WaitAsync(Patience);
+        Deadline());
 
     /// <summary>Reads frames until one matches.</summary>
     /// <returns>Null when the socket ends first.</returns>
