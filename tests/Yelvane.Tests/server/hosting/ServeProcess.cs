@@ -28,6 +28,7 @@ internal sealed class ServeProcess : IDisposable
 
     public void Terminate() => Process.Start("sh", ["-c", $"kill {_process.Id}"]).Dispose();
 
+    /// <summary>Ends the process at once, as a crash would, with no chance to finish anything.</summary>
     public void Kill()
     {
         _process.Kill();

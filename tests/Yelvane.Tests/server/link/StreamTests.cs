@@ -9,6 +9,7 @@ public sealed class StreamTests : IDisposable
     private readonly TestServer _server = new();
     private readonly RawClient _client;
     private readonly TestPlayer _player;
+    private string? _heardDuringAction;
 
     public StreamTests()
     {
@@ -17,6 +18,11 @@ public sealed class StreamTests : IDisposable
         {
             player.ForbidRepeat();
             return Count(player, trip);
+        });
+        _server.Rules.OnIntent("note", (player, _) =>
+        {
+            _heardDuringAction = _client?.Take();
+            player.Add("count", 1);
         });
         (_client, _player) = (new RawClient(_server), new TestPlayer(_server, RawClient.Account));
         _client.Take();
@@ -61,6 +67,15 @@ public sealed class StreamTests : IDisposable
         _client.Trip(0, "count");
 
         Assert.Equal("_ack 0, message 0, _upd trip0, _pin, _ack 0", _client.Take());
+        Assert.Equal(1, _player.Saved.Int("count"));
+    }
+
+    [Fact]
+    public void A_message_is_acknowledged_only_once_its_action_is_committed()
+    {
+        _client.Say("gm", "{'_idx':0,'_pay':{'_int':'note','_pay':{}}}");
+
+        Assert.Equal(("", "_ack 0, _upd, _pin"), (_heardDuringAction, _client.Take()));
         Assert.Equal(1, _player.Saved.Int("count"));
     }
 
