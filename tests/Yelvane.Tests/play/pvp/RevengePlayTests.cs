@@ -40,9 +40,12 @@ public sealed class RevengePlayTests
         game.Player.AttackedBy(person.PublicId);
         game.Dismiss("News Popup");
         game.EnterAttack();
-        var rows = OpenRevenge(game);
-        var row = rows.Single(row => Id(row) == person.PublicId);
-        game.RunUntil(() => game.CanTap(Button(row)));
+        game.Link.Latency = TimeSpan.FromSeconds(0.5);
+        game.TapWhenReady("RevengeButton");
+        game.RunUntil(() => game.Has("RevengePopup(Clone)"));
+        var row = game.Find("RevengePopup(Clone)").FindAllInChildren<RevengeRow>().Single(row => Id(row) == person.PublicId);
+        Assert.True(game.RunUntil(() => game.CanTap(Button(row))) >= 0.9, "The row waits for the server's verdict.");
+        game.Link.Latency = TimeSpan.Zero;
 
         person.Edit(p => new PlayerCity(p).Lots.ToList().ForEach(lot => lot.Level = 0));
         game.Tap(Button(row));

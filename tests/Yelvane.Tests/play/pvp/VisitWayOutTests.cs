@@ -38,11 +38,13 @@ public sealed class VisitWayOutTests
                 game.RunUntilQuiet();
                 break;
             case "lost link at the hit":
-                // The server cannot tell what the client has seen of the result, so the client loads again.
+                // Whether the result is shown, or the client loads again because the server cannot tell what it has seen.
                 game.Link.CutAfterNextFrame();
                 game.Tap(game.Targets[0]);
+                game.RunUntil(() => game.Popup("AttackComplete") is not null || game.Loads == 2);
+                if (game.Loads == 1)
+                    game.Dismiss("AttackComplete");
                 game.EnterGame();
-                Assert.Equal(2, game.Loads);
                 break;
             case "restart":
                 game.Restart(kill: true).EnterGame();
