@@ -27,8 +27,6 @@ public sealed class Animator(params State[] states) : Component, IAnimated
 
     public string CurrentState => (_requested ?? _current).Name;
 
-    public IEnumerable<Clip> Clips => states.Select(state => state.Clip);
-
     private Playhead Playhead => _current.Playhead ??= new Playhead(_current.Clip, Node, _current.Clip.Loops);
 
     private StateInfo Info => new(_current.Clip.Length / Speed, Playhead.Passes);

@@ -8,7 +8,6 @@ namespace Yelvane.Engine;
 public sealed class Bundle
 {
     private readonly Dictionary<string, object> _assets = new(StringComparer.OrdinalIgnoreCase);
-    private readonly List<string> _paths = [];
     private readonly List<Sprite> _sprites = [];
     private readonly Dictionary<Type, object> _derived = [];
 
@@ -26,8 +25,6 @@ public sealed class Bundle
             Store(path, isPicture ? Engine.Sprite.FromSvg(Path.GetFileName(path), contents.ToArray()) : contents.ToArray());
         }
     }
-
-    public IReadOnlyList<string> Paths => _paths;
 
     /// <summary>Unpacks on a worker. Bytes that are no bundle end the operation with an error.</summary>
     public static Operation<Bundle> Open(byte[] zip) => World.Current.RunJob(() => new Bundle(zip));
@@ -54,13 +51,11 @@ public sealed class Bundle
         _sprites.ForEach(sprite => sprite.Unload());
         _sprites.Clear();
         _assets.Clear();
-        _paths.Clear();
         _derived.Clear();
     }
 
     private void Store(string path, object asset)
     {
-        _paths.Add(path);
         _assets[path] = asset;
         _assets.TryAdd(Path.GetFileName(path), asset);
         if (asset is Sprite sprite)

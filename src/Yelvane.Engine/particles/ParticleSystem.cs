@@ -61,8 +61,6 @@ public sealed class ParticleSystem(params Sprite?[] sprites) : Graphic, IAnimate
     /// <summary>Raised once, when emission is over and the last particle has gone.</summary>
     public Signal Stopped { get; } = new();
 
-    public int Alive => _particles.Count;
-
     public int Emitted { get; private set; }
 
     public bool IsEmitting { get; private set; } = true;

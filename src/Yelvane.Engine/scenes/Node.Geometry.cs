@@ -64,20 +64,6 @@ public sealed partial class Node
     /// <summary>The node's rectangle in its own coordinates, measured from the pivot.</summary>
     public Rect Rect => new(-Pivot * _size, (Vector2.One - Pivot) * _size);
 
-    /// <summary>The lower-left corner's distance from its anchor.</summary>
-    public Vector2 OffsetMin
-    {
-        get => Position - (SizeOffset * Pivot);
-        set => SetOffsets(value, OffsetMax);
-    }
-
-    /// <summary>The upper-right corner's distance from its anchor.</summary>
-    public Vector2 OffsetMax
-    {
-        get => Position + (SizeOffset * (Vector2.One - Pivot));
-        set => SetOffsets(OffsetMin, value);
-    }
-
     /// <summary>The pivot in the parent's coordinates.</summary>
     public Vector2 LocalPosition
     {
@@ -91,8 +77,6 @@ public sealed partial class Node
         get => Parent?.ToWorld(LocalPosition) ?? LocalPosition;
         set => LocalPosition = Parent?.ToLocal(value) ?? value;
     }
-
-    public Vector2 WorldScale => Scale * (Parent?.WorldScale ?? Vector2.One);
 
     /// <summary>The box around the node on the canvas.</summary>
     public Rect WorldRect => Rect.Transformed(WorldMatrix);

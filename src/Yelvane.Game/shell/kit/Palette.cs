@@ -8,7 +8,6 @@ public static class Palette
     public static readonly Color Violet = Color.Hex(0x5a35b5);
     public static readonly Color Plum = Color.Hex(0x5b3a8c);
     public static readonly Color Lilac = Color.Hex(0xd9c9ff);
-    public static readonly Color Cream = Color.Hex(0xfff4de);
     public static readonly Color Gold = Color.Hex(0xffd83a);
     public static readonly Color Blue = Color.Hex(0x1f74d8);
     public static readonly Color Sky = Color.Hex(0x9fe8ff);
