@@ -7,7 +7,7 @@ namespace Yelvane.Engine;
 /// A frame makes do with the nearest size there is while a worker draws a better one. Only a sprite that has no pixels
 /// at all is rasterised on the spot.
 /// </remarks>
-internal sealed class RasterCache(IJobs jobs) : IDisposable
+internal sealed partial class RasterCache(IJobs jobs) : IDisposable
 {
     private const int LongestSide = 4096;
     private const int FramesBetweenSweeps = 30;
@@ -104,77 +104,4 @@ internal sealed class RasterCache(IJobs jobs) : IDisposable
     private void Request(Sprite sprite, Entry entry, SKSizeI size) => entry.Work ??= StartWork(sprite, size);
 
     private Task<SKImage> StartWork(Sprite sprite, SKSizeI size) => jobs.Run(() => sprite.Rasterise(size.Width, size.Height));
-
-    private sealed class Raster(SKImage image)
-    {
-        public SKImage Image => image;
-
-        public SKSizeI Size { get; } = new(image.Width, image.Height);
-
-        public long LastUsed { get; set; }
-    }
-
-    private sealed class Entry
-    {
-        public List<Raster> Rasters { get; } = [];
-
-        public Task<SKImage>? Work { get; set; }
-
-        public bool IsKept { get; set; }
-
-        /// <summary>Painting threw, which has been logged; it is not tried again.</summary>
-        public bool IsBroken { get; private set; }
-
-        public Raster? Nearest(SKSizeI size)
-        {
-            Raster? nearest = null;
-            var leastMisfit = int.MaxValue;
-            foreach (var raster in Rasters)
-            {
-                var misfit = Misfit(raster.Size.Width - size.Width) + Misfit(raster.Size.Height - size.Height);
-                if (misfit < leastMisfit)
-                    (nearest, leastMisfit) = (raster, misfit);
-            }
-            return nearest;
-
-            // Shrinking pixels looks better than stretching them.
-            static int Misfit(int excess) => excess >= 0 ? excess : -3 * excess;
-        }
-
-        public Raster? RasteriseNow(Sprite sprite, SKSizeI size) => Adopt(() => sprite.Rasterise(size.Width, size.Height));
-
-        public void CollectFinishedWork(long frame, bool wait)
-        {
-            if (Work is null || !(wait || Work.IsCompleted))
-                return;
-            Adopt(Work.GetAwaiter().GetResult)?.LastUsed = frame;
-            Work = null;
-        }
-
-        public void Drop(long unusedSince, int spare)
-        {
-            for (var i = 0; i < Rasters.Count && Rasters.Count > spare; i++)
-            {
-                if (Rasters[i].LastUsed >= unusedSince)
-                    continue;
-                Rasters[i].Image.Dispose();
-                Rasters.RemoveAt(i--);
-            }
-        }
-
-        private Raster? Adopt(Func<SKImage> rasterise)
-        {
-            try
-            {
-                Rasters.Add(new Raster(rasterise()));
-                return Rasters[^1];
-            }
-            catch (Exception exception)
-            {
-                IsBroken = true;
-                Log.Exception(exception);
-                return null;
-            }
-        }
-    }
 }
