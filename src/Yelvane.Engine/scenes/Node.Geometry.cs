@@ -2,8 +2,6 @@ namespace Yelvane.Engine;
 
 public sealed partial class Node
 {
-    private static readonly Vector2 Centre = new(0.5f);
-
     /// <summary>The lower-left anchor, as a fraction of the parent.</summary>
     public Vector2 AnchorMin
     {
@@ -13,7 +11,7 @@ public sealed partial class Node
             field = value;
             Resize();
         }
-    } = Centre;
+    } = Anchor.Centre;
 
     /// <summary>The upper-right anchor, as a fraction of the parent. Anchors that lie apart stretch the node.</summary>
     public Vector2 AnchorMax
@@ -24,10 +22,10 @@ public sealed partial class Node
             field = value;
             Resize();
         }
-    } = Centre;
+    } = Anchor.Centre;
 
     /// <summary>The point, as a fraction of the node, that positions refer to and that it turns and scales about.</summary>
-    public Vector2 Pivot { get; set; } = Centre;
+    public Vector2 Pivot { get; set; } = Anchor.Centre;
 
     /// <summary>The size beyond what the anchors give.</summary>
     public Vector2 SizeOffset
