@@ -14,8 +14,8 @@ public sealed class Play : Stage
     private Action<Player>? _editNewPlayer;
     private string? _accountId;
 
-    private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead)
-        : base(PlatformOn(server, clockAhead))
+    private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead, Func<Platform, Platform>? vary)
+        : base((vary ?? (platform => platform))(PlatformOn(server, clockAhead)))
     {
         (Server, _ownsServer, _editNewPlayer) = (server, ownsServer, edit);
         Link.Answered += NoteAccount;
@@ -49,6 +49,9 @@ public sealed class Play : Stage
     /// <summary>The client's data folder, which outlives its restarts.</summary>
     public MemoryStorage Files => (MemoryStorage)World.Platform.Storage;
 
+    /// <summary>Runs each of this client's frames in place of <see cref="World.Step"/>, as a benchmark does to time and draw them.</summary>
+    public Action<TimeSpan>? StepWorld { get; set; }
+
     /// <summary>This player as the server has them.</summary>
     public TestPlayer Player => new(Server, _accountId ?? throw new HarnessException("The client has not reached the server yet."));
 
@@ -68,10 +71,16 @@ public sealed class Play : Stage
     /// <summary>A first start, stopped before its first frame: nothing has crossed the link yet.</summary>
     /// <param name="clockAhead">How far the device's clock is ahead of the server's.</param>
     /// <param name="watchLog">Hears the client's log from its very first line.</param>
+    /// <param name="vary">Changes the client's platform, such as where its jobs run.</param>
     public static Play Launch(
-        Action<Player>? edit = null, TestServer? server = null, int seed = 1, TimeSpan clockAhead = default, Action<LogEntry>? watchLog = null)
+        Action<Player>? edit = null,
+        TestServer? server = null,
+        int seed = 1,
+        TimeSpan clockAhead = default,
+        Action<LogEntry>? watchLog = null,
+        Func<Platform, Platform>? vary = null)
     {
-        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead);
+        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary);
         game.World.Logger.Logged += watchLog;
         game.StartClient();
         return game;
@@ -154,7 +163,7 @@ public sealed class Play : Stage
         foreach (var game in Server.Games)
         {
             game.Link.Pump();
-            game.World.Step(elapsed);
+            (game.StepWorld ?? game.World.Step)(elapsed);
             game.ThrowIfComplained();
         }
         Server.Log.ThrowIfFailed();
