@@ -35,9 +35,7 @@ internal static class BenchCommand
         try
         {
             MeasureFrames(frames);
-            var growth = GrowthBench.Percent(reloads, spins);
-            Console.Error.WriteLine($"The managed heap grew by {growth.Managed:F1}%.");
-            Print("memory.growth_percent", growth.Resident);
+            Print("memory.growth_percent", GrowthBench.Percent(reloads, spins));
             MeasureProgram(game);
             return 0;
         }

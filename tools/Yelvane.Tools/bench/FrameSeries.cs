@@ -22,8 +22,6 @@ internal sealed class FrameSeries
 
     public double MeanBytes => _bytes.Average();
 
-    public string Slowest(int count) => string.Join(" ", _milliseconds.Index().OrderByDescending(f => f.Item).Take(count).Select(f => $"#{f.Index}:{f.Item:F1}ms/{_bytes[f.Index] / 1024}KB"));
-
     public void Add(double milliseconds, long bytes, double? replayMilliseconds)
     {
         _milliseconds.Add(milliseconds);

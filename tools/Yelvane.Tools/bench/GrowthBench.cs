@@ -1,15 +1,17 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Yelvane.Tools;
 
 /// <summary>How much more memory the game holds after many reloads and spins than after its first of each.</summary>
 /// <remarks>
 /// The client and the server's core run in this process with every frame drawn; what the harness keeps of the traffic
-/// is let go before each reading.
+/// is let go before each reading. A reading is taken once the collector and the C allocator have handed back what they
+/// can, so that what it shows is memory still held, not slack.
 /// </remarks>
-internal static class GrowthBench
+internal static partial class GrowthBench
 {
-    public static (double Managed, double Resident) Percent(int reloads, int spins)
+    public static double Percent(int reloads, int spins)
     {
         using var server = BenchGame.CoinsOnly();
         var (game, meter) = BenchGame.Enter(server);
@@ -26,14 +28,14 @@ internal static class GrowthBench
                     game.Spin();
             }
             var last = Reading(game);
-            return (Growth(first.Managed, last.Managed), Growth(first.Resident, last.Resident));
+            Console.Error.WriteLine($"Memory held went from {first.Resident / 1e6:F0} MB to {last.Resident / 1e6:F0} MB; "
+                + $"before handing back slack, from {first.Raw / 1e6:F0} MB to {last.Raw / 1e6:F0} MB.");
+            return 100.0 * (last.Resident - first.Resident) / first.Resident;
         }
 
         // The spins after the first are shared out evenly between the reloads after the first.
         int SpinsBefore(int reload) => 1 + ((spins - 1) * (reload - 1) / (reloads - 1));
     }
-
-    private static double Growth(long before, long after) => 100.0 * (after - before) / before;
 
     private static void Reload(Play game)
     {
@@ -42,16 +44,28 @@ internal static class GrowthBench
         game.EnterGame();
     }
 
-    private static (long Managed, long Resident) Reading(Play game)
+    /// <returns>The resident bytes, as they are and once slack has been handed back.</returns>
+    private static (long Raw, long Resident) Reading(Play game)
     {
         game.RunUntilQuiet();
         game.Run(2);
         game.Link.Frames.Clear();
         game.Link.Requests.Clear();
-        GC.Collect();
+        var raw = ResidentBytes();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        var managed = GC.GetTotalMemory(forceFullCollection: true);
-        using var process = Process.GetCurrentProcess();
-        return (managed, process.WorkingSet64);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux())
+            _ = MallocTrim(0);
+        return (raw, ResidentBytes());
     }
+
+    private static long ResidentBytes()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64;
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 }

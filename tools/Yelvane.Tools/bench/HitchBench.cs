@@ -21,7 +21,6 @@ internal static class HitchBench
                 ("auto_spin", meter.Measure(() => SpinForAttack(game))),
                 ("attack", meter.Measure(() => game.AwaitTargets("Attack"))),
             ];
-            foreach (var (n, s) in stretches) Console.Error.WriteLine($"{n} {s.Count}: {s.Slowest(6)}");
             var (scene, series) = stretches.MaxBy(stretch => stretch.Series.Worst);
             return (scene, series.Worst);
         }
