@@ -12,6 +12,7 @@ public sealed class Play : Stage
 {
     private readonly bool _ownsServer;
     private Action<Player>? _editNewPlayer;
+    private Viewport _window;
     private string? _accountId;
 
     private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead, Func<Platform, Platform>? vary)
@@ -72,15 +73,17 @@ public sealed class Play : Stage
     /// <param name="clockAhead">How far the device's clock is ahead of the server's.</param>
     /// <param name="watchLog">Hears the client's log from its very first line.</param>
     /// <param name="vary">Changes the client's platform, such as where its jobs run.</param>
+    /// <param name="window">The size that frames will be drawn at, for which pictures are readied; empty for none.</param>
     public static Play Launch(
         Action<Player>? edit = null,
         TestServer? server = null,
         int seed = 1,
         TimeSpan clockAhead = default,
         Action<LogEntry>? watchLog = null,
-        Func<Platform, Platform>? vary = null)
+        Func<Platform, Platform>? vary = null,
+        Viewport window = default)
     {
-        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary);
+        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary) { _window = window };
         game.World.Logger.Logged += watchLog;
         game.StartClient();
         return game;
@@ -178,6 +181,7 @@ public sealed class Play : Stage
 
     private void StartClient()
     {
+        World.Renderer.Viewport = _window;
         World.Scenes.SceneLoaded.Add(loaded => Loads += loaded.Scene.Name == GameApp.FirstScene ? 1 : 0);
         StandInServices.Install(World);
         World.Start(GameApplication.Create(TestServer.Address));

@@ -10,7 +10,7 @@ internal static class BenchGame
     /// <param name="resources">Its own, so that none of its pictures has been parsed yet; null to share them.</param>
     public static (Play Game, FrameMeter Meter) Enter(TestServer? server = null, Resources? resources = null)
     {
-        var game = Play.Launch(Edit, server, vary: platform => platform with
+        var game = Play.Launch(Edit, server, window: FrameMeter.Size, vary: platform => platform with
         {
             Jobs = new ThreadPoolJobs(),
             Resources = resources ?? platform.Resources,
