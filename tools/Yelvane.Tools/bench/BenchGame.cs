@@ -8,14 +8,15 @@ internal static class BenchGame
 {
     /// <summary>Launched and drawn from its first frame, and taken into the game.</summary>
     /// <param name="resources">Its own, so that none of its pictures has been parsed yet; null to share them.</param>
-    public static (Play Game, FrameMeter Meter) Enter(TestServer? server = null, Resources? resources = null)
+    /// <param name="paced">Whether frames come no faster than in real time.</param>
+    public static (Play Game, FrameMeter Meter) Enter(TestServer? server = null, Resources? resources = null, bool paced = true)
     {
         var game = Play.Launch(Edit, server, window: FrameMeter.Size, vary: platform => platform with
         {
             Jobs = new ThreadPoolJobs(),
             Resources = resources ?? platform.Resources,
         });
-        var meter = new FrameMeter(game);
+        var meter = new FrameMeter(game, paced);
         game.EnterGame();
         return (game, meter);
     }

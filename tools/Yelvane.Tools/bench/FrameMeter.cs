@@ -5,7 +5,8 @@ namespace Yelvane.Tools;
 /// <summary>Draws each of a game's frames on plain pixels, as a window without OpenGL would, and times the whole frame.</summary>
 /// <remarks>
 /// A frame is the client's step and its drawing. What the link and the server do happens outside it, as it would on
-/// other threads.
+/// other threads. When paced, frames that are not kept start no more often than a window's would, so that the game's workers
+/// have the time that they would have by the time it is measured; kept frames run back to back, as their drawing is replayed.
 /// </remarks>
 internal sealed class FrameMeter : IDisposable
 {
@@ -13,10 +14,11 @@ internal sealed class FrameMeter : IDisposable
 
     private readonly Play _game;
     private readonly Surface _surface = Surface.InMemory();
+    private readonly bool _paced;
 
-    public FrameMeter(Play game)
+    public FrameMeter(Play game, bool paced)
     {
-        _game = game;
+        (_game, _paced) = (game, paced);
         _surface.Resize(Size.Width, Size.Height);
         game.StepWorld = Step;
     }
@@ -57,6 +59,8 @@ internal sealed class FrameMeter : IDisposable
 
         if (Series is { } series)
             series.Add(milliseconds, bytes, series.ReplaysDrawing ? TimeReplay(world) : null);
+        if (_paced && Series is null && elapsed - Stopwatch.GetElapsedTime(start) is { Ticks: > 0 } early)
+            Thread.Sleep(early);
     }
 
     private double TimeReplay(World world)

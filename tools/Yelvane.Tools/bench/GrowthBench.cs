@@ -14,7 +14,7 @@ internal static partial class GrowthBench
     public static double Percent(int reloads, int spins)
     {
         using var server = BenchGame.CoinsOnly();
-        var (game, meter) = BenchGame.Enter(server);
+        var (game, meter) = BenchGame.Enter(server, paced: false);
         using (game)
         using (meter)
         {
