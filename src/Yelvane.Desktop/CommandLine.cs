@@ -32,6 +32,9 @@ internal static class CommandLine
 
     private static readonly Option<bool> Software = new("--software") { Description = "Draw without OpenGL." };
 
+    // What a start is measured against.
+    private static readonly Option<bool> FirstFrameOnly = new("--first-frame-only") { Hidden = true };
+
     private static readonly Option<int> Port = new("--port")
     {
         Description = "The port to listen on; 0 for any that is free.",
@@ -42,9 +45,10 @@ internal static class CommandLine
 
     public static int Run(string[] args)
     {
-        var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software };
-        root.SetAction(given =>
-            PlayCommand.Run(new PlayOptions(given.GetRequiredValue(Data), given.GetValue(Server), given.GetValue(Size), given.GetValue(Software))));
+        var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software, FirstFrameOnly };
+        root.SetAction(given => given.GetValue(FirstFrameOnly)
+            ? FirstFrame.Run(given.GetValue(Size), given.GetValue(Software))
+            : PlayCommand.Run(new PlayOptions(given.GetRequiredValue(Data), given.GetValue(Server), given.GetValue(Size), given.GetValue(Software))));
 
         var serve = new Command("serve", "Run the server alone, for several players on this machine.") { Port };
         serve.SetAction(given => ServeCommand.Run(given.GetRequiredValue(Data), given.GetValue(Port)));

@@ -12,10 +12,11 @@ public sealed class Play : Stage
 {
     private readonly bool _ownsServer;
     private Action<Player>? _editNewPlayer;
+    private Viewport _window;
     private string? _accountId;
 
-    private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead)
-        : base(PlatformOn(server, clockAhead))
+    private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead, Func<Platform, Platform>? vary)
+        : base((vary ?? (platform => platform))(PlatformOn(server, clockAhead)))
     {
         (Server, _ownsServer, _editNewPlayer) = (server, ownsServer, edit);
         Link.Answered += NoteAccount;
@@ -49,6 +50,9 @@ public sealed class Play : Stage
     /// <summary>The client's data folder, which outlives its restarts.</summary>
     public MemoryStorage Files => (MemoryStorage)World.Platform.Storage;
 
+    /// <summary>Runs each of this client's frames in place of <see cref="World.Step"/>, as a benchmark does to time and draw them.</summary>
+    public Action<TimeSpan>? StepWorld { get; set; }
+
     /// <summary>This player as the server has them.</summary>
     public TestPlayer Player => new(Server, _accountId ?? throw new HarnessException("The client has not reached the server yet."));
 
@@ -68,10 +72,18 @@ public sealed class Play : Stage
     /// <summary>A first start, stopped before its first frame: nothing has crossed the link yet.</summary>
     /// <param name="clockAhead">How far the device's clock is ahead of the server's.</param>
     /// <param name="watchLog">Hears the client's log from its very first line.</param>
+    /// <param name="vary">Changes the client's platform, such as where its jobs run.</param>
+    /// <param name="window">The size that frames will be drawn at, for which pictures are readied; empty for none.</param>
     public static Play Launch(
-        Action<Player>? edit = null, TestServer? server = null, int seed = 1, TimeSpan clockAhead = default, Action<LogEntry>? watchLog = null)
+        Action<Player>? edit = null,
+        TestServer? server = null,
+        int seed = 1,
+        TimeSpan clockAhead = default,
+        Action<LogEntry>? watchLog = null,
+        Func<Platform, Platform>? vary = null,
+        Viewport window = default)
     {
-        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead);
+        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary) { _window = window };
         game.World.Logger.Logged += watchLog;
         game.StartClient();
         return game;
@@ -154,7 +166,7 @@ public sealed class Play : Stage
         foreach (var game in Server.Games)
         {
             game.Link.Pump();
-            game.World.Step(elapsed);
+            (game.StepWorld ?? game.World.Step)(elapsed);
             game.ThrowIfComplained();
         }
         Server.Log.ThrowIfFailed();
@@ -169,6 +181,7 @@ public sealed class Play : Stage
 
     private void StartClient()
     {
+        World.Renderer.Viewport = _window;
         World.Scenes.SceneLoaded.Add(loaded => Loads += loaded.Scene.Name == GameApp.FirstScene ? 1 : 0);
         StandInServices.Install(World);
         World.Start(GameApplication.Create(TestServer.Address));

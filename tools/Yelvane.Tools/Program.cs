@@ -1,5 +1,8 @@
 using System.CommandLine;
 using Yelvane.Tools;
 
-RootCommand root = new("Tools that play the game without a window.") { GalleryCommand.Create(), MixCommand.Create(), SoakCommand.Create() };
+RootCommand root = new("Tools that play and measure the game.")
+{
+    GalleryCommand.Create(), MixCommand.Create(), SoakCommand.Create(), BenchCommand.Create(),
+};
 return root.Parse(args).Invoke();

@@ -38,6 +38,14 @@ public sealed class Renderer : IDisposable
         return screenshot;
     }
 
+    /// <summary>Records the present frame as <see cref="Draw(Surface)"/> would draw it at a size, without counting it as a frame.</summary>
+    public Recording Record(Viewport viewport)
+    {
+        using var recorder = new SKPictureRecorder();
+        Draw(recorder.BeginRecording(new SKRect(0, 0, viewport.Width, viewport.Height)), viewport, endsFrame: false);
+        return new Recording(recorder.EndRecording());
+    }
+
     /// <summary>Rasterises sprites on workers, at a multiple of their natural size, ahead of their first use.</summary>
     /// <param name="keep">Whether the pixels stay however long they go unused, until <see cref="Release"/>.</param>
     public IWaitable Prepare(IEnumerable<Sprite> sprites, float scale = 1, bool keep = true)
@@ -60,7 +68,7 @@ public sealed class Renderer : IDisposable
         _rasters.Dispose();
     }
 
-    private void Draw(SKCanvas target, Viewport viewport)
+    private void Draw(SKCanvas target, Viewport viewport, bool endsFrame = true)
     {
         using var scope = _world.Enter();
         var toPixels = viewport.CanvasToPixels;
@@ -74,7 +82,8 @@ public sealed class Renderer : IDisposable
                 Draw(canvas.Node, parent.WorldMatrix * toPixels, whole.Transformed(toPixels), InheritedOpacity(parent));
         }
         _painter.PopClip();
-        _rasters.EndFrame();
+        if (endsFrame)
+            _rasters.EndFrame();
     }
 
     private static float InheritedOpacity(Node? node) => node is null ? 1 : node.Opacity * InheritedOpacity(node.Parent);

@@ -71,9 +71,15 @@ public sealed class Sprite
 
     internal SKImage Rasterise(int width, int height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        Paint(surface.Canvas, width, height);
-        return surface.Snapshot();
+        // A bitmap's canvas costs a fraction of what a surface's does to make, which counts when text changes every frame.
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            Paint(canvas, width, height);
+        }
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     private static float[] Numbers(string? text) =>

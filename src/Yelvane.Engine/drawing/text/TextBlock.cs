@@ -49,20 +49,20 @@ internal sealed class TextBlock
     /// <param name="alignment">Where shorter lines sit: 0 is left, 1 is right.</param>
     public Sprite ToSprite(float alignment) => Sprite.Painted("text", Size + new Vector2(2 * Margin), canvas =>
     {
+        using var font = Fonts.Create(_style.Typeface, TypeSize);
         using var paint = new SKPaint { IsAntialias = true, Color = _style.Ink.ToSkia(), StrokeJoin = SKStrokeJoin.Round };
         paint.Style = _style.Outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         paint.StrokeWidth = 2 * _style.Outline * TypeSize;
         if (_style.Shadow > 0)
-            Paint(canvas, paint, alignment, _style.Shadow * TypeSize, isFace: false);
+            Paint(canvas, paint, font, alignment, _style.Shadow * TypeSize, isFace: false);
         if (_style.Outline > 0)
-            Paint(canvas, paint, alignment, 0, isFace: false);
+            Paint(canvas, paint, font, alignment, 0, isFace: false);
         paint.Style = SKPaintStyle.Fill;
-        Paint(canvas, paint, alignment, 0, isFace: true);
+        Paint(canvas, paint, font, alignment, 0, isFace: true);
     });
 
-    private void Paint(SKCanvas canvas, SKPaint paint, float alignment, float drop, bool isFace)
+    private void Paint(SKCanvas canvas, SKPaint paint, SKFont font, float alignment, float drop, bool isFace)
     {
-        using var font = Fonts.Create(_style.Typeface, TypeSize);
         var top = Margin + drop;
         foreach (var line in _lines)
         {

@@ -1,0 +1,88 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Yelvane.Tools;
+
+internal static class BenchCommand
+{
+    public static Command Create()
+    {
+        Option<int> frames = new("--frames") { Description = "How many frames of each scene to measure.", DefaultValueFactory = _ => 600 };
+        Option<int> spins = new("--spins") { Description = "How many spins the memory is watched over.", DefaultValueFactory = _ => 1000 };
+        Option<int> reloads = new("--reloads") { Description = "How many reloads the memory is watched over.", DefaultValueFactory = _ => 20 };
+        Option<FileInfo?> game = new("--game")
+        {
+            Description = "The published program to start and watch; without it, the program is published first.",
+            HelpName = "FILE",
+        };
+
+        Command command = new("bench", "Measure the game's frames, start and memory, and print one \"name value\" line a figure.")
+        {
+            frames, spins, reloads, game,
+        };
+        command.SetAction(parsed => Run(parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(game)));
+        return command;
+    }
+
+    private static int Run(int frames, int spins, int reloads, FileInfo? game)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null)
+        {
+            Console.Error.WriteLine("The program is started in a window: set DISPLAY, to a virtual screen if need be.");
+            return 1;
+        }
+
+        try
+        {
+            MeasureFrames(frames);
+            Print("memory.growth_percent", GrowthBench.Percent(reloads, spins));
+            MeasureProgram(game);
+            return 0;
+        }
+        catch (Exception exception) when (exception is BenchException or HarnessException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    private static void MeasureFrames(int frames)
+    {
+        // Once to compile the code that it runs, as a program compiled ahead would have it, then for real.
+        HitchBench.Worst(resources: null);
+        var (hitchScene, hitch) = HitchBench.Worst(new Resources(Resources.ShippedFolder));
+
+        var medians = new Dictionary<string, double>();
+        foreach (var (name, _, _) in SceneBench.Scenes)
+        {
+            var series = SceneBench.Measure(name, frames);
+            medians[name] = series.P50;
+            Print($"{name}.over_floor", series.OverFloor);
+            Print($"{name}.p50_ms", series.P50);
+            Print($"{name}.p99_ms", series.P99);
+            if (name is "idle" or "auto_spin")
+                Print($"{name}.bytes_per_frame", series.MeanBytes, "F0");
+        }
+        Print("hitch.over_p50", hitch / medians[hitchScene]);
+        Console.Error.WriteLine($"The slowest frame after loading, {hitch:F1} ms, came in {hitchScene}.");
+    }
+
+    private static void MeasureProgram(FileInfo? given)
+    {
+        var folder = given is null ? Directory.CreateTempSubdirectory("yelvane-published-").FullName : null;
+        try
+        {
+            var program = given?.FullName ?? Publish.Program(folder!);
+            Print("start.over_floor", StartBench.OverFloor(program));
+            Print("memory.peak_mb", PeakBench.Megabytes(program), "F0");
+        }
+        finally
+        {
+            if (folder is not null)
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Print(string name, double value, string format = "F2") =>
+        Console.WriteLine($"{name} {value.ToString(format, CultureInfo.InvariantCulture)}");
+}

@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+using Yelvane.Server;
+
+namespace Yelvane.Tools;
+
+/// <summary>A player part of the way into the game, rasterising on workers as the real program does.</summary>
+internal static class BenchGame
+{
+    /// <summary>Launched and drawn from its first frame, and taken into the game.</summary>
+    /// <param name="resources">Its own, so that none of its pictures has been parsed yet; null to share them.</param>
+    /// <param name="paced">Whether frames come no faster than in real time.</param>
+    public static (Play Game, FrameMeter Meter) Enter(TestServer? server = null, Resources? resources = null, bool paced = true)
+    {
+        var game = Play.Launch(Edit, server, window: FrameMeter.Size, vary: platform => platform with
+        {
+            Jobs = new ThreadPoolJobs(),
+            Resources = resources ?? platform.Resources,
+        });
+        var meter = new FrameMeter(game, paced);
+        game.EnterGame();
+        return (game, meter);
+    }
+
+    /// <summary>A server on which a spin only ever wins coins, so that auto-spin goes on and on.</summary>
+    public static TestServer CoinsOnly()
+    {
+        var odds = JsonNode.Parse(File.ReadAllText(Path.Combine(Resources.ShippedFolder, "rules", "slotsOdds.json")))!;
+        odds["outcomes"]!.AsArray().RemoveAll(outcome => $"{outcome!["reward"]}" != "giveMoney");
+        return new TestServer().SetFile("rules/slotsOdds.json", odds.ToJsonString());
+    }
+
+    private static void Edit(Player player)
+    {
+        player.Build(level: 0, 2, 3, 1, 2);
+        player.Set("funds.gold", 50_000_000);
+        player.Set("funds.energy", 1_000_000);
+    }
+}

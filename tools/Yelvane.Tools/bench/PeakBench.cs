@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using static Yelvane.Game.GameManager;
+
+namespace Yelvane.Tools;
+
+/// <summary>The most memory that the published program, with its server, holds through a new player's first minutes.</summary>
+/// <remarks>It is played with real clicks, at the places where the harness finds the buttons.</remarks>
+internal static class PeakBench
+{
+    private const double SettlingSeconds = 1.5;
+    private const int Spins = 25;
+    private const double SecondsBetweenSpins = 2.5;
+
+    public static string Shown(string scene) => $"Showing {scene}.";
+
+    public static double Megabytes(string program)
+    {
+        var buttons = Buttons.Find();
+        var data = Directory.CreateTempSubdirectory("yelvane-bench-").FullName;
+        var log = Path.Combine(data, "yelvane.log");
+        try
+        {
+            using var game = GameProcess.Play(program, data);
+            game.AwaitLog(log, Shown("TitleScreen"));
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", $"{game.Id}").Split('\n')[0];
+            Click(window, buttons.Guest, afterSeconds: SettlingSeconds);
+            Click(window, buttons.EnterGame, afterSeconds: SettlingSeconds);
+            game.AwaitLog(log, Shown("Game"));
+            for (var spin = 0; spin < Spins; spin++)
+                Click(window, buttons.Spin, afterSeconds: SecondsBetweenSpins);
+            Click(window, buttons.CityTab, afterSeconds: 3);
+            Click(window, buttons.SlotsTab, afterSeconds: 5);
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            var peak = game.PeakMegabytes();
+            game.Close();
+            return peak;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Click(string window, Vector2 pixel, double afterSeconds)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(afterSeconds));
+        Xdotool("mousemove", "--window", window, $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "1");
+    }
+
+    private static string Xdotool(params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
+        arguments.ToList().ForEach(start.ArgumentList.Add);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd().Trim();
+        process.WaitForExit();
+        return process.ExitCode == 0 ? output : throw new BenchException($"xdotool {string.Join(' ', arguments)} failed.");
+    }
+
+    /// <summary>Where the buttons of the way in are, in the window's pixels.</summary>
+    private sealed record Buttons(Vector2 Guest, Vector2 EnterGame, Vector2 Spin, Vector2 CityTab, Vector2 SlotsTab)
+    {
+        public static Buttons Find()
+        {
+            using var game = Play.Launch();
+            var guest = WhenReady(game, "GuestButton");
+            game.Tap("GuestButton");
+            var enter = WhenReady(game, "EnterGameButton");
+            game.EnterGame();
+            return new Buttons(guest, enter, WhenReady(game, "SpinButton"), Place(game, $"{TAB.CITY.Title}Tab"), Place(game, $"{TAB.SLOTS.Title}Tab"));
+        }
+
+        private static Vector2 WhenReady(Play game, string button)
+        {
+            game.RunUntil(() => game.CanTap(button), within: 60);
+            game.Run(SettlingSeconds);
+            return Place(game, button);
+        }
+
+        private static Vector2 Place(Play game, string button) => FrameMeter.Size.ToPixels(game.Find(button).WorldRect.Centre);
+    }
+}
