@@ -107,7 +107,7 @@ public class ProtocolTests
 
         feeds.openFeeds([first, second]);
         stream.Feed("_upd", "{'doc':{'early':1}}", "news");
-        stream.Feed("_ini", "{'doc':{}}", "news");
+        stream.Say("_fee", "{'_int':'_ini','_pat':'news','_uid':'AID'}");
         feeds.closeFeeds([first]);
         stream.Feed("_upd", "{'doc':{'a':1}}", "news");
         feeds.closeFeeds([second]);

@@ -74,8 +74,11 @@ public sealed class FeedChannel : RawMessageChannel
             _cache[fid] = new Dict();
 
         // A change that comes before the snapshot is dropped: the snapshot will hold it.
-        if (!_cache.TryGetValue(fid, out var document) || e.Payload is not { } payload)
+        if (!_cache.TryGetValue(fid, out var document))
             return;
+
+        // Without a payload there is nothing to apply, but the subscribers still hear of the message.
+        var payload = e.Payload ?? [];
 
         var update = new FeedUpdateEvent(path, uid, e.intent,
             changes: payload.GetValueOrDefault("doc") as JsonMap,

@@ -144,7 +144,11 @@ public sealed class DrovProtocol
     {
         if (_discoTimer is not null)
             return;
-        SetDiscoTimer(PingDeadline, () => conn?.close());
+        SetDiscoTimer(PingDeadline, () =>
+        {
+            if (connected)
+                conn!.close();
+        });
         channel<HeartbeatChannel>().sendPing();
     }
 
