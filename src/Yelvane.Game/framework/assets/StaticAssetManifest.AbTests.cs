@@ -54,7 +54,9 @@ public sealed partial class StaticAssetManifest
 
     private void decPostLoadWaitCount()
     {
-        if (--_postLoadWaitCount > 0)
+        if (--_postLoadWaitCount < 0)
+            Log.Error($"too many post-load processes ended for StaticAssetManifest [{_postLoadWaitCount}]");
+        if (_postLoadWaitCount != 0)
             return;
         _postLoadWaiters.Clear();
         isReadyEvent.fire(true);
