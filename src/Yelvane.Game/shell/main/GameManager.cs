@@ -38,7 +38,7 @@ public sealed partial class GameManager : Manager
         App.StaticAssetManifest.loadAsset("calendarData", ParseCalendarData);
         while (_calendarConfig is null)
             yield return null;
-        GameApp.onGameLoaded.on(WatchTimers);
+        GameApp.onGameLoaded.on(WatchTimers, once: true);
     }
 
     public override void DisposeManager()

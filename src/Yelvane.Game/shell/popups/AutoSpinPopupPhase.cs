@@ -12,7 +12,7 @@ internal sealed class AutoSpinPopupPhase : IDisposable
     public AutoSpinPopupPhase(PopupMgr popups)
     {
         _popups = popups;
-        GameApp.onGameLoaded.on(WatchScenes);
+        GameApp.onGameLoaded.on(WatchScenes, once: true);
     }
 
     public bool IsOn { get; private set; }

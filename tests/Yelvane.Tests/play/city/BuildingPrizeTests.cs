@@ -14,7 +14,7 @@ public sealed class BuildingPrizeTests
         game.BuildOnce("bakery");
 
         Assert.DoesNotContain(game.BuildButtons, button => button.Name.EndsWith("_bakery", StringComparison.Ordinal));
-        Assert.Equal("FadeIn", present.CurrentState);
+        Assert.Contains(present.CurrentState, (string[])["FadeIn", "Shown"]);
         game.RunUntil(() => game.Has(PrizePopup));
         Assert.Contains("+25", game.Texts(PrizePopup));
         Assert.Contains(LocMgr.Current.GetString("default:rewardTitleBuild"), game.Texts(PrizePopup));

@@ -122,6 +122,21 @@ public sealed class PopupMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_present_flies_in_from_above_and_lands_in_the_middle_before_it_opens()
+    {
+        var overlay = _game.Find("PresentOverlay");
+        var present = overlay.Child("Present");
+        PrizePopupCoroutine.QueuePopup("BasePopup", new Dict(), "8");
+
+        _game.RunUntil(() => overlay.Opacity > 0);
+        Assert.True(present.WorldPosition.Y > overlay.WorldPosition.Y + 400, $"The present starts at {present.WorldPosition}.");
+
+        _game.Run(0.35);
+        Assert.Equal(overlay.WorldPosition, present.WorldPosition);
+        Assert.False(_game.Has("BasePopup8"));
+    }
+
+    [Fact]
     public void An_unlisted_name_is_reported_and_nothing_waits()
     {
         _game.Expect("doesn't exist. [Nonsense]");
