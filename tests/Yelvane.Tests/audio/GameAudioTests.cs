@@ -53,6 +53,23 @@ public sealed class GameAudioTests : IDisposable
         Assert.True(SourceOf("music_main_02").IsPlaying);
     }
 
+    [Fact]
+    public void The_end_of_a_raid_stings_at_once_and_the_main_music_comes_back_five_seconds_later()
+    {
+        _game.EnterGame().RunUntil(() => Heard("music").Count == 2);
+        Events.Play(Event.HEIST_MUSIC);
+        _game.Run(3);
+        var heist = SourceOf("music_heist");
+        _started.Clear();
+
+        Events.Play(Event.FINISH_RAID);
+        Assert.Equal(["finish_raid_stinger"], Heard("finish"));
+        _game.Run(4.8);
+        Assert.Equal((false, 0), (heist.IsPlaying, Heard("music").Count));
+        _game.Run(0.4);
+        Assert.Single(Heard("music_main"));
+    }
+
     [Theory]
     [InlineData("SoundToggle", -80, 0)]
     [InlineData("MusicToggle", 0, -80)]
