@@ -101,6 +101,25 @@ public sealed class GameAudioTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_of_the_mix_starts_where_its_factor_stands_and_one_over_no_time_lands_at_the_next_tick()
+    {
+        _game.EnterGame();
+        var mix = Main.Current!.Mix;
+        mix.FadeTo(Channel.SFX, MixCat.DEBUG, 0, 0);
+        _game.Step();
+        Assert.Equal(-80, Audio.Mixer.SfxVolumeDb);
+
+        Events.Play(Event.ENTER_AD);
+        _game.Run(0.1);
+        Events.Play(Event.LEAVE_AD);
+        var left = mix.GetValue(Channel.MASTER, MixCat.VIDEO);
+        Assert.InRange(left, 0.55, 0.65);
+        _game.Run(0.125);
+        Assert.Equal((left + 1) / 2, mix.GetValue(Channel.MASTER, MixCat.VIDEO), tolerance: 0.05);
+        Assert.InRange(_game.RunUntil(() => Audio.Mixer.MasterVolumeDb == 0), 0.1, 0.15);
+    }
+
+    [Fact]
     public void With_no_device_spins_draw_on_seven_loops_never_repeating_and_give_their_sources_back()
     {
         _game.EnterGame();
