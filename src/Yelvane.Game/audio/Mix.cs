@@ -50,7 +50,7 @@ public sealed class Mix(Mixer mixer)
 
         public float Val { get; set; } = 1;
 
-        public void FadeTo(float time, float val) => _fade = new Fade { StartValue = Val, EndValue = val, Length = time };
+        public void FadeTo(float time, float val) => _fade = Fade.Between(Val, val, time);
 
         public void Update(float dt)
         {

@@ -53,6 +53,23 @@ public sealed class GameAudioTests : IDisposable
         Assert.True(SourceOf("music_main_02").IsPlaying);
     }
 
+    [Fact]
+    public void The_end_of_a_raid_stings_at_once_and_the_main_music_comes_back_five_seconds_later()
+    {
+        _game.EnterGame().RunUntil(() => Heard("music").Count == 2);
+        Events.Play(Event.HEIST_MUSIC);
+        _game.Run(3);
+        var heist = SourceOf("music_heist");
+        _started.Clear();
+
+        Events.Play(Event.FINISH_RAID);
+        Assert.Equal(["finish_raid_stinger"], Heard("finish"));
+        _game.Run(4.8);
+        Assert.Equal((false, 0), (heist.IsPlaying, Heard("music").Count));
+        _game.Run(0.4);
+        Assert.Single(Heard("music_main"));
+    }
+
     [Theory]
     [InlineData("SoundToggle", -80, 0)]
     [InlineData("MusicToggle", 0, -80)]
@@ -81,6 +98,25 @@ public sealed class GameAudioTests : IDisposable
         Assert.InRange(_game.RunUntil(() => Audio.Mixer.MasterVolumeDb == -80), 0.2, 0.26);
         _ads.Raise(AdScreenEvent.RewardedVideoClosed);
         Assert.InRange(_game.RunUntil(() => Audio.Mixer.MasterVolumeDb == 0), 0.2, 0.26);
+    }
+
+    [Fact]
+    public void A_fade_of_the_mix_starts_where_its_factor_stands_and_one_over_no_time_lands_at_the_next_tick()
+    {
+        _game.EnterGame();
+        var mix = Main.Current!.Mix;
+        mix.FadeTo(Channel.SFX, MixCat.DEBUG, 0, 0);
+        _game.Step();
+        Assert.Equal(-80, Audio.Mixer.SfxVolumeDb);
+
+        Events.Play(Event.ENTER_AD);
+        _game.Run(0.1);
+        Events.Play(Event.LEAVE_AD);
+        var left = mix.GetValue(Channel.MASTER, MixCat.VIDEO);
+        Assert.InRange(left, 0.55, 0.65);
+        _game.Run(0.125);
+        Assert.Equal((left + 1) / 2, mix.GetValue(Channel.MASTER, MixCat.VIDEO), tolerance: 0.05);
+        Assert.InRange(_game.RunUntil(() => Audio.Mixer.MasterVolumeDb == 0), 0.1, 0.15);
     }
 
     [Fact]

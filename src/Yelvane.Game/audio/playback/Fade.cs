@@ -19,6 +19,9 @@ public sealed class Fade
 
     public bool Done => End <= CurTime && Value == EndValue;
 
+    /// <summary>Reads <paramref name="from"/> until its first step, so that it is not over before it starts.</summary>
+    public static Fade Between(float from, float to, float length) => new() { StartValue = from, EndValue = to, Value = from, Length = length };
+
     public void Update(float dt)
     {
         CurTime += dt;

@@ -16,6 +16,9 @@ public sealed class EnergyEmptyPopup : PopupWindow
 
     private TimerText _refill = null!;
 
+    /// <summary>What else asks to open, such as the calendar that an empty machine also tries, waits for this to close.</summary>
+    public override bool IsBlocking => true;
+
     public override bool ShouldNoLongerBeShown(Dict cfg) => GameApp.Instance.SlotsMgr.CanSpin();
 
     protected override void OnStart()

@@ -51,9 +51,13 @@ public sealed class AutoSpinTests
         game.Run(1);
         Assert.True(game.Has("EnergyEmptyPopup"));
         Assert.Empty(game.Flaws());
+        var behind = new TestPopup().Request();
+        game.Run(0.5);
+        Assert.False(behind.IsOpen);
 
         game.JumpClock(TimeSpan.FromSeconds(60));
         game.RunUntil(() => !game.Has("EnergyEmptyPopup"));
+        game.RunUntil(() => behind.IsOpen, within: 0.5);
         game.Run(1);
         Assert.Equal((0, "SPIN", "5/50"), (game.Sent("slotsSpin"), game.Text("SpinButton"), game.Text("EnergyUI")));
     }
