@@ -36,6 +36,8 @@ public sealed partial class RaidMgr() : VisitMgr(Raid)
         }
     }
 
+    private static bool IsDocumentReady => DrovApp.Instance.ServerData is { isReady: true };
+
     public override IEnumerator Initialize()
     {
         yield return base.Initialize();
@@ -76,6 +78,9 @@ public sealed partial class RaidMgr() : VisitMgr(Raid)
     /// <param name="targetIndex">The number of the pick, from 0.</param>
     public int CalculateStealAmount(int targetIndex)
     {
+        if (!IsDocumentReady)
+            return 0;
+
         var (tier, pot) = (Document.getValue($"{AWARDED}.{targetIndex}", 0), UpForGrabs);
         var amounts = rewardPercents.SkipLast(1).Select(share => (int)Math.Ceiling(share * pot)).ToList();
         return tier < amounts.Count ? amounts[tier] : pot - amounts.Sum();
@@ -86,7 +91,7 @@ public sealed partial class RaidMgr() : VisitMgr(Raid)
     public bool IsPerfectRaid() => ((string[])[AWARDED_0, AWARDED_1, AWARDED_2]).Sum(key => Document.getValue(key, 0)) > BestImperfectSum;
 
     /// <summary>The cards that go with a pick that pays no coins, under the keys "0", "1", ...</summary>
-    public JsonMap GetExtraRewards() => Document.getValue<JsonMap>(EXTRA_AWARDED, []);
+    public JsonMap GetExtraRewards() => IsDocumentReady ? Document.getValue<JsonMap>(EXTRA_AWARDED, []) : [];
 
     /// <summary>Asks for another opponent, unless an earlier request is still unanswered.</summary>
     public void ChooseOpponent(string? forceOpponentId = null)

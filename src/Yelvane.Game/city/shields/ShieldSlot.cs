@@ -24,6 +24,8 @@ public sealed class ShieldSlot(Image icon, Color emptyColor) : Component
             Listen.Run(this, Tween.Play(isFilled ? Gain : Lose, Node));
 
         IsFilled = isFilled;
-        (icon.Sprite, icon.Color) = isFilled ? (Art.Sprite("icons/shield"), Color.White) : (Art.Sprite("shields/empty"), emptyColor);
+        (icon.Sprite, icon.Color) = (Art.Sprite(isFilled ? "icons/shield" : "shields/empty"), ColorFor(isFilled));
     }
+
+    public Color ColorFor(bool isFilled) => isFilled ? Color.White : emptyColor;
 }

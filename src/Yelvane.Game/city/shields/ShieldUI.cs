@@ -41,11 +41,17 @@ public sealed class ShieldUI : Component
         Listen.To(this, data.onServerDataReceived, SetShields);
     }
 
+    /// <summary>One icon that cannot be drawn leaves the others drawn.</summary>
     private static void Draw(ShieldSlot[] slots, string key)
     {
         var count = Math.Round(DrovApp.Instance.ServerData.currentValueWithPendingChanges(key));
         for (var i = 0; i < slots.Length; i++)
-            slots[i].Show(isFilled: i < count);
+        {
+            var (index, isFilled) = (i, i < count);
+            Failures.Contain(
+                () => slots[index].Show(isFilled),
+                _ => $"[ShieldUI Exception] GetComponent i: {index}, shields: {slots.Length}, color: {slots[index].ColorFor(isFilled)}");
+        }
     }
 
     private void SetShields(object? cause) => Failures.Contain(

@@ -46,8 +46,10 @@ public sealed class ProfilePic(Image rawImage, Image borderImage, LocText levelT
 
     private void SetFrame(string picture, Color color) => (borderImage.Sprite, borderImage.Color) = (Art.Sprite(picture), color);
 
-    private void OnProfileInfoReceived(ProfileInfo profile) =>
-        (rawImage.Sprite, rawImage.Node.Active) = (profile.avatar, profile.avatar is not null);
+    // Contained, so that one broken picture cannot keep the answer from the other views of the same player.
+    private void OnProfileInfoReceived(ProfileInfo profile) => Failures.Contain(
+        () => (rawImage.Sprite, rawImage.Node.Active) = (profile.avatar, profile.avatar is not null),
+        _ => $"[On Profile Info Received v1] raw img null? {rawImage is null}, GO null? {rawImage?.Node is null}");
 
     private void OnLevelReceived(ProfileInfoShortTerm facts)
     {
