@@ -54,8 +54,8 @@ public sealed class CityCamera : Component
     public void ViewBlock(BlockDef block, float speed)
     {
         (_block, _view.Enabled) = (block, false);
-        _moveRoutine?.Stop();
 
+        // A glide under way runs on: the later one writes last in each frame and ends last, so it decides the look.
         // Free look moves the pivot away from the centre, which is what a block's position refers to.
         var (fromPosition, fromScale, scale) = (Picture.Position, Picture.Scale, block.getZoom());
         var position = block.pos - ((Anchor.Centre - Picture.Pivot) * scale * Picture.Size);
