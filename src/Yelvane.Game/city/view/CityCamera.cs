@@ -39,7 +39,7 @@ public sealed class CityCamera : Component
             new Image(Art.Sprite(ButtonStyle.Violet.Plate)),
             Kit.Icon("city/camera", 80).Named("Camera").At(0, 6),
             Kit.Icon("kit/close", 76).Named("Cancel").At(0, 6).Inactive());
-        return Kit.Pressable("CameraToggle", new Toggle(_ => ToggleFreeLook()), _cameraToggle).Sized(124, 118);
+        return Kit.Pressable("CameraToggle", new Toggle(_ => OnToggleClicked()), _cameraToggle).Sized(124, 118);
     }
 
     /// <summary>Puts a city's art under the camera.</summary>
@@ -67,7 +67,6 @@ public sealed class CityCamera : Component
 
     public void ToggleFreeLook()
     {
-        PopupCanvas.PlayButtonAudio();
         freeLook = !freeLook;
         if (freeLook)
             ViewCity();
@@ -88,6 +87,13 @@ public sealed class CityCamera : Component
     }
 
     protected override void OnDestroy() => _moveRoutine?.Stop();
+
+    // Only a press clicks: the view also leaves free look when the server moves the player on.
+    private void OnToggleClicked()
+    {
+        PopupCanvas.PlayButtonAudio();
+        ToggleFreeLook();
+    }
 
     private void ViewCity()
     {
