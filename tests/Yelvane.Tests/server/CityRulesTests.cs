@@ -23,7 +23,8 @@ public sealed class CityRulesTests : IDisposable
     private readonly TestServer _server = new TestServer()
         .SetFile("config/cityData.json", Cities)
         .SetFile("config/blockCosts.json", """{ "byLevel": [25000, 30000, 40000, 50000] }""")
-        .SetFile("config/buildCosts.json", """{ "2": [1.0, 0.3] }""");
+        .SetFile("config/buildCosts.json", """{ "2": [1.0, 0.3] }""")
+        .SetFile("config/cityFxData.json", """{ "hideConstructionTools": ["block_01_hall_normal_2"] }""");
 
     public void Dispose() => _server.Dispose();
 

@@ -24,6 +24,7 @@ public sealed class ContentTests : IDisposable
     [InlineData("config/locData.json", """{"files": ["default"], "langs": ["en", "de"]}""", "\"loc-default.de.json\" is missing")]
     [InlineData("config/locData.json", """{"files": ["default"], "langs": {"_abTestId": "t", "_cohorts": [["en"], 5]}}""", "\"locData\" is malformed")]
     [InlineData("config/packData.json", null, "the asset \"packData\" is missing")]
+    [InlineData("config/cityFxData.json", """{"hideConstructionTools": ["block_01_cottage_normal_5"]}""", "\"block_01_cottage_normal_5\", which is no look")]
     [InlineData("art/icons/extra.svg", Svg, "art/icons/extra.svg is malformed")]
     [InlineData("art/icons/extra.svg", "<svg/>", "no viewBox")]
     [InlineData("art/icons/extra.svg", Svg + """<g id="a"/><use href="#a" fill="url(#b)"/><use href="#c"/></svg>""", "refers to #b and #c,")]

@@ -13,6 +13,7 @@ public sealed class NotifyDotCityButton(NotifyDot notifyDot, City myCity) : Comp
     {
         Listen.To(this, DrovApp.Instance.ServerData.onFieldChanged(CityKeys.Gold), UpdateNotifyDot);
         Listen.To(this, myCity.anyBuildingChangedEvent, UpdateNotifyDot);
+        UpdateNotifyDot("");
     }
 
     private void UpdateNotifyDot(string key) => notifyDot.SetCount(myCity.AvailableActionCount());

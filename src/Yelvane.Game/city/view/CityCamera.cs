@@ -39,7 +39,7 @@ public sealed class CityCamera : Component
             new Image(Art.Sprite(ButtonStyle.Violet.Plate)),
             Kit.Icon("city/camera", 80).Named("Camera").At(0, 6),
             Kit.Icon("kit/close", 76).Named("Cancel").At(0, 6).Inactive());
-        return Kit.Pressable("CameraToggle", new Toggle(_ => ToggleFreeLook()), _cameraToggle).Sized(124, 118);
+        return Kit.Pressable("CameraToggle", new Toggle(_ => OnToggleClicked()), _cameraToggle).Sized(124, 118);
     }
 
     /// <summary>Puts a city's art under the camera.</summary>
@@ -54,8 +54,8 @@ public sealed class CityCamera : Component
     public void ViewBlock(BlockDef block, float speed)
     {
         (_block, _view.Enabled) = (block, false);
-        _moveRoutine?.Stop();
 
+        // A glide under way runs on: the later one writes last in each frame and ends last, so it decides the look.
         // Free look moves the pivot away from the centre, which is what a block's position refers to.
         var (fromPosition, fromScale, scale) = (Picture.Position, Picture.Scale, block.getZoom());
         var position = block.pos - ((Anchor.Centre - Picture.Pivot) * scale * Picture.Size);
@@ -67,7 +67,6 @@ public sealed class CityCamera : Component
 
     public void ToggleFreeLook()
     {
-        PopupCanvas.PlayButtonAudio();
         freeLook = !freeLook;
         if (freeLook)
             ViewCity();
@@ -88,6 +87,13 @@ public sealed class CityCamera : Component
     }
 
     protected override void OnDestroy() => _moveRoutine?.Stop();
+
+    // Only a press clicks: the view also leaves free look when the server moves the player on.
+    private void OnToggleClicked()
+    {
+        PopupCanvas.PlayButtonAudio();
+        ToggleFreeLook();
+    }
 
     private void ViewCity()
     {

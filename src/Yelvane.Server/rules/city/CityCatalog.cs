@@ -57,7 +57,18 @@ public sealed class CityCatalog(
                     $"buildCosts does not price the {building.MaxLevel} levels of {cityId}.{block.Id}.{building.Id}");
             }
         }
+
+        foreach (var name in check.Config<CityFx>("cityFxData").HideConstructionTools)
+            check.That(IsLookName(name), $"cityFxData names \"{name}\", which is no look of a building");
     }
 
+    // The client names each look of a building so: "block_01_cottage_normal_2".
+    private bool IsLookName(string name) => Blocks.Any(place => place.Block.Buildings.Any(building =>
+        Enumerable.Range(0, building.NumStates).Any(level =>
+            name == $"{place.Block.Id}_{building.Id}_normal_{level}" || name == $"{place.Block.Id}_{building.Id}_broken_{level}")));
+
     public sealed record BlockCosts(IReadOnlyList<long> ByLevel);
+
+    /// <param name="HideConstructionTools">The looks of buildings that appear without tools flying.</param>
+    public sealed record CityFx(IReadOnlyList<string> HideConstructionTools);
 }

@@ -18,6 +18,18 @@ public sealed class CityStartAndDamageTests
     }
 
     [Fact]
+    public void The_shipped_great_fir_grows_its_tiers_in_dust_alone()
+    {
+        using var game = Play.NewPlayer(player => player.Build(7, 0, 0, 0, 0, 1), gold: 100_000_000);
+        game.OpenCity();
+
+        game.Tap(game.BuildButton("greatfir"));
+
+        var effect = game.MyCity.background.Child("Art").FindChild("ConstructionEffect")!;
+        Assert.Equal((true, false), (effect.FindChild("Dust") is not null, effect.FindChild("Tools") is not null));
+    }
+
+    [Fact]
     public void Damage_that_comes_while_the_player_is_away_attacking_shows_broken_on_return()
     {
         using var game = Play.NewPlayer(player =>
