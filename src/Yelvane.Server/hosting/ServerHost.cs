@@ -102,9 +102,10 @@ public sealed class ServerHost : IAsyncDisposable
         _gate.Open(await server);
     }
 
-    private GameServer MakeServer(string dataFolder, string contentFolder)
+    // The content is read while the database opens.
+    private async Task<GameServer> MakeServer(string dataFolder, string contentFolder)
     {
-        var content = new GameContent(ContentFolder.Read(contentFolder));
+        var content = Task.Run(() => new GameContent(ContentFolder.Read(contentFolder)));
         _database = Database.Open(Path.Combine(dataFolder, DatabaseName));
         _log = new FileServerLog(dataFolder);
         return new GameServer(new ServerSetup
@@ -113,7 +114,7 @@ public sealed class ServerHost : IAsyncDisposable
             Random = new Random(),
             IdSource = new UnguessableRandom(),
             Database = _database,
-            Content = content,
+            Content = await content,
             Log = _log,
             Address = Address,
         });
