@@ -2,25 +2,36 @@ using Yelvane.Server;
 
 namespace Yelvane.Desktop;
 
-/// <summary>The server inside this process. It starts in the background, and keeps its files in the data folder's "server".</summary>
+/// <summary>The server inside this process. It takes its port at once and starts in the background, keeping its files in the data folder's "server".</summary>
 internal sealed class LocalServer : IDisposable
 {
     private readonly FolderLock _folder;
-    private readonly Task<ServerHost> _host;
+    private readonly ServerHost _host;
 
     /// <param name="port">Zero for any that is free.</param>
     public LocalServer(string dataPath, int port = 0)
     {
         _folder = new FolderLock(Path.Combine(dataPath, "server"));
-        _host = Task.Run(() => ServerHost.Start(_folder.Path, Resources.ShippedFolder, port));
+        try
+        {
+            _host = ServerHost.Open(_folder.Path, Resources.ShippedFolder, port);
+        }
+        catch (ServerStartException exception)
+        {
+            _folder.Dispose();
+            throw new StartupException(exception.Message);
+        }
     }
 
-    /// <summary>Waits until the server is up, and gives its address.</summary>
-    public string AwaitAddress()
+    /// <summary>Where the server can be reached, even before it answers.</summary>
+    public string Address => _host.Address;
+
+    /// <summary>Waits until the server answers.</summary>
+    public void AwaitReady()
     {
         try
         {
-            return _host.GetAwaiter().GetResult().Address;
+            _host.Ready.GetAwaiter().GetResult();
         }
         catch (ServerStartException exception)
         {
@@ -30,9 +41,7 @@ internal sealed class LocalServer : IDisposable
 
     public void Dispose()
     {
-        Task.WaitAny(_host);
-        if (_host.IsCompletedSuccessfully)
-            _host.Result.DisposeAsync().AsTask().Wait();
+        _host.DisposeAsync().AsTask().Wait();
         _folder.Dispose();
     }
 }

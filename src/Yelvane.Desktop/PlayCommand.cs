@@ -39,7 +39,8 @@ internal static class PlayCommand
         using var speakers = Speakers.Open(world.Sound, data.Log);
         world.Renderer.Viewport = window.Viewport;
         StandInServices.Install(world);
-        world.Start(GameApplication.Create(server?.AwaitAddress() ?? options.Server!.GetLeftPart(UriPartial.Authority)));
+        world.Start(GameApplication.Create(server?.Address ?? options.Server!.GetLeftPart(UriPartial.Authority)));
+        server?.AwaitReady();
         window.SetIcon(icon.Result);
         new FrameLoop(window, world).Run();
         return 0;

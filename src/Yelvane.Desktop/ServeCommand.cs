@@ -12,7 +12,8 @@ internal static class ServeCommand
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var server = new LocalServer(dataPath, port);
 
-        Console.WriteLine($"Serving on {server.AwaitAddress()}");
+        server.AwaitReady();
+        Console.WriteLine($"Serving on {server.Address}");
         stop.Task.Wait();
         return 0;
 

@@ -4,6 +4,7 @@ using System.Security.Cryptography;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
@@ -15,52 +16,41 @@ public sealed class ServerHost : IAsyncDisposable
 {
     public const string DatabaseName = "yelvane.db";
 
-    private readonly WebApplication _web;
+    private readonly Socket _listener;
     private readonly ServerGate _gate = new();
+    private readonly Task _started;
+    private WebApplication? _web;
     private Database? _database;
     private FileServerLog? _log;
 
-    private ServerHost(int port)
+    private ServerHost(string dataFolder, string contentFolder, int port)
     {
-        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
-        {
-            kestrel.Listen(IPAddress.Loopback, port);
-
-            // The server's own limit is lower, and logs what it refuses.
-            kestrel.Limits.MaxRequestBodySize = null;
-        });
-        builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
-        _web = builder.Build();
-        _web.UseWebSockets();
-        _web.Run(Serve);
+        _listener = Bind(port);
+        Address = $"http://{_listener.LocalEndPoint}";
+        _started = Task.Run(() => Begin(dataFolder, contentFolder));
     }
 
     /// <summary>Scheme, host and port, with no trailing slash.</summary>
-    public string Address => _web.Urls.Single();
+    public string Address { get; }
 
+    /// <summary>Completes when requests are answered; until then they wait.</summary>
+    /// <exception cref="ServerStartException">The content or the data folder cannot be used.</exception>
+    public Task Ready => _started;
+
+    /// <summary>Takes the port at once, so that its address can be given out while the rest starts in the background.</summary>
     /// <param name="dataFolder">Must exist.</param>
     /// <param name="port">Zero for any that is free.</param>
+    /// <exception cref="ServerStartException">The port cannot be used.</exception>
+    public static ServerHost Open(string dataFolder, string contentFolder, int port = 0) => new(dataFolder, contentFolder, port);
+
+    /// <inheritdoc cref="Open"/>
     /// <exception cref="ServerStartException">The port, the content or the data folder cannot be used.</exception>
     public static async Task<ServerHost> Start(string dataFolder, string contentFolder, int port = 0)
     {
-        var content = Task.Run(() => new GameContent(ContentFolder.Read(contentFolder)));
-        var host = new ServerHost(port);
+        var host = Open(dataFolder, contentFolder, port);
         try
         {
-            await host.Listen(port);
-            host._database = Database.Open(Path.Combine(dataFolder, DatabaseName));
-            host._log = new FileServerLog(dataFolder);
-            host._gate.Open(new GameServer(new ServerSetup
-            {
-                Clock = TimeProvider.System,
-                Random = new Random(),
-                IdSource = new UnguessableRandom(),
-                Database = host._database,
-                Content = await content,
-                Log = host._log,
-                Address = host.Address,
-            }));
+            await host.Ready;
             return host;
         }
         catch
@@ -72,31 +62,84 @@ public sealed class ServerHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        await Task.WhenAny(_started);
         _gate.Dispose();
-        await _web.StopAsync();
-        await _web.DisposeAsync();
+        if (_web is not null)
+        {
+            await _web.StopAsync();
+            await _web.DisposeAsync();
+        }
+        _listener.Dispose();
         _database?.Dispose();
         _log?.Dispose();
     }
 
-    private async Task Listen(int port)
+    // Connections that come before the server is up wait in the listening socket's queue.
+    private static Socket Bind(int port)
     {
         try
         {
-            await _web.StartAsync();
+            var socket = SocketTransportOptions.CreateDefaultBoundListenSocket(new IPEndPoint(IPAddress.Loopback, port));
+            socket.Listen();
+            return socket;
         }
-        catch (Exception exception) when (exception is IOException or SocketException)
+        catch (Exception exception) when (exception is AddressInUseException or SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse })
         {
-            throw new ServerStartException(
-                exception.InnerException is AddressInUseException
-                    ? $"Port {port} is in use by another program."
-                    : $"Port {port} cannot be opened: {exception.Message}",
-                exception);
+            throw new ServerStartException($"Port {port} is in use by another program.", exception);
         }
+        catch (SocketException exception)
+        {
+            throw new ServerStartException($"Port {port} cannot be opened: {exception.Message}", exception);
+        }
+    }
+
+    // The rules and the web server start side by side.
+    private async Task Begin(string dataFolder, string contentFolder)
+    {
+        var server = Task.Run(() => MakeServer(dataFolder, contentFolder));
+        _web = MakeWeb();
+        await _web.StartAsync();
+        _gate.Open(await server);
+    }
+
+    // The content is read while the database opens.
+    private async Task<GameServer> MakeServer(string dataFolder, string contentFolder)
+    {
+        var content = Task.Run(() => new GameContent(ContentFolder.Read(contentFolder)));
+        _database = Database.Open(Path.Combine(dataFolder, DatabaseName));
+        _log = new FileServerLog(dataFolder);
+        return new GameServer(new ServerSetup
+        {
+            Clock = TimeProvider.System,
+            Random = new Random(),
+            IdSource = new UnguessableRandom(),
+            Database = _database,
+            Content = await content,
+            Log = _log,
+            Address = Address,
+        });
+    }
+
+    private WebApplication MakeWeb()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseSockets(sockets => sockets.CreateBoundListenSocket = _ => _listener).ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen((IPEndPoint)_listener.LocalEndPoint!);
+
+            // The server's own limit is lower, and logs what it refuses.
+            kestrel.Limits.MaxRequestBodySize = null;
+        });
+        builder.Services.AddSingleton<IHostLifetime, OwnersLifetime>();
+        var web = builder.Build();
+        web.UseWebSockets();
+        web.Run(Serve);
+        return web;
     }
 
     private async Task Serve(HttpContext context)
     {
+        await Task.WhenAny(_started);
         if (context.Request.Path == "/stream" && context.WebSockets.IsWebSocketRequest)
         {
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
