@@ -4,8 +4,9 @@ namespace Yelvane.Engine;
 
 /// <summary>Keeps sprites as pixels at the sizes they are drawn at.</summary>
 /// <remarks>
-/// A frame makes do with the nearest size there is while a worker draws a better one. Only a sprite that has no pixels
-/// at all is rasterised on the spot.
+/// A frame makes do with the nearest size there is while a worker draws a better one. A sprite that has no pixels at all
+/// waits for the worker's copy if one is being drawn, which takes less than drawing it again; otherwise it is rasterised
+/// on the spot.
 /// </remarks>
 internal sealed partial class RasterCache(IJobs jobs) : IDisposable
 {
@@ -27,7 +28,7 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
     public SKImage? Get(Sprite sprite, Vector2 wanted, Vector2 unscaled, bool isStill)
     {
         var entry = EntryOf(sprite);
-        entry.CollectFinishedWork(_frame, wait: Exact);
+        entry.CollectFinishedWork(_frame, wait: Exact || entry.Rasters.Count == 0);
         if (entry.IsBroken)
             return null;
 
