@@ -45,6 +45,10 @@ public sealed partial class SceneManager(World world)
     public void LoadNow(string name)
     {
         CloseAll();
+
+        // What was loaded so far is promoted now, while the frame is a scene change, rather than by a later collection
+        // in the middle of play.
+        GC.Collect(0);
         Open(name, LoadMode.Single);
     }
 
