@@ -6,6 +6,7 @@ public sealed class GameServer
     private readonly ServerSetup _setup;
     private readonly Sessions _sessions;
     private readonly AccountApi _accounts;
+    private readonly StoreApi _store;
     private readonly List<StreamConnection> _connections = [];
 
     /// <exception cref="ServerStartException">The content is faulty.</exception>
@@ -16,6 +17,7 @@ public sealed class GameServer
 
         (_setup, _sessions, _accounts) = (setup, new Sessions(setup), new AccountApi(setup));
         Referee = new Referee(setup, _sessions.IsOnline);
+        _store = new StoreApi(Referee, Publish);
         if (Referee.Start().Refusal is { } reason)
             throw new ServerStartException($"The rules could not start: {reason}");
     }
@@ -32,6 +34,8 @@ public sealed class GameServer
                 ("GET", ["", "api", "staticasset", "manifest"]) => ContentApi.Manifest(_setup.Content, request),
                 ("GET", ["", "api", "staticasset", "asset"]) => ContentApi.Asset(_setup.Content, request),
                 ("GET", ["", "portraits", var file]) => ContentApi.Portrait(_setup.Content, file),
+                ("PUT", ["", "iap"]) => _store.Validate(request),
+                ("PUT", ["", "standin", "store", "purchase"]) => _store.Issue(request),
                 ("POST", ["", "log"]) => TelemetryApi.Accept(_setup.Log, request),
                 _ => Reply.NotFound,
             };

@@ -8,5 +8,6 @@ public static class StandInServices
     {
         world.Services.Set<ISocialNetwork>(new StandInSocialNetwork(world));
         world.Services.Set<IGamesService>(new StandInGamesService());
+        world.Services.Set<IBillingStore>(new StandInStore(world));
     }
 }

@@ -11,5 +11,6 @@ internal static class Features
         CityRules.Register(rules);
         PvpRules.Register(rules);
         Rivals.Register(rules);
+        StoreRules.Register(rules);
     }
 }

@@ -8,6 +8,7 @@ public sealed class TolvoMessages
         ["modifyBuilding"] = new ModifyBuildingDataHandler(),
         ["slotsSpin"] = new SlotsSpinDataHandler(),
         ["slotsChangeMultiplier"] = new SlotsChangeMultiplierDataHandler(),
+        ["extDataReward"] = new ExtDataRewardHandler(),
     };
 
     // A push that comes while its manager does not exist, early in a load or during a reload, is dropped.

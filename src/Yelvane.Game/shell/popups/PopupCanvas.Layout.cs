@@ -17,6 +17,7 @@ public sealed partial class PopupCanvas
         ConfirmCancelPopup.Template,
         CookiesEmptyPopup.Template,
         EnergyEmptyPopup.Template,
+        ExtDataRewardPopup.Template,
         GoldEmptyPopup.Template,
         GuestLoginPopup.Template,
         HamburgerPopup.Template,

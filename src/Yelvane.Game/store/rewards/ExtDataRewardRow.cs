@@ -1,0 +1,40 @@
+namespace Yelvane.Game;
+
+/// <summary>One award of a reward window or a sale: its picture, its amount and its name.</summary>
+public sealed class ExtDataRewardRow : Component
+{
+    public static readonly Template<ExtDataRewardRow> Template = new("ExtDataRewardRow", row => Kit.ListRow(130,
+        row.rewardIcon = Kit.Icon((Sprite?)null, 104).Named("RewardIcon"),
+        row.rewardCountText = Kit.RawText("", FontType.GOLD, 64).Named("Count").Sized(330, 84),
+        row.rewardNameText = Kit.Text("", FontType.DARK_BLUE, 50).Named("Name").Sized(300, 70).With(Kit.Stretchy())));
+
+    public Image rewardIcon = null!;
+    public LocText rewardCountText = null!;
+    public LocText rewardNameText = null!;
+    private RewardData? _rewardData;
+
+    public RewardUIData rewardUIData { get; set; } = RewardUIData.Standard;
+
+    /// <summary>The cream row behind it, which a sale hides.</summary>
+    public Image bgImage => Node.Get<Image>();
+
+    public void Init(string rewardPath, double rewardValue)
+    {
+        rewardCountText.SetNumberString(rewardValue, "N0");
+        _rewardData = RewardUIData.IsCard(rewardPath) ? CardData(rewardPath) : rewardUIData.GetRewardData(rewardPath);
+        if (_rewardData is null)
+        {
+            rewardNameText.SetRawString(rewardPath);
+            Log.Error($"ExtDataRewardRow init with unknown rewardPath [{rewardPath}]");
+            return;
+        }
+
+        rewardIcon.Sprite = Art.Sprite(_rewardData.icon);
+        rewardCountText.SetFontType(_rewardData.fontType);
+        rewardNameText.SetString(rewardValue == 1 ? _rewardData.locKeySingular : _rewardData.locKeyPlural);
+    }
+
+    // Until cards can be looked up, a card award is shown by the card template's own picture and name.
+    private RewardData? CardData(string rewardPath) =>
+        rewardUIData.GetRewardData(RewardUIData.CardKey) is { } template ? new RewardData(rewardPath[RewardUIData.CardKey.Length..], template.locKeySingular, template.locKeyPlural, template.icon, template.fontType) : null;
+}
