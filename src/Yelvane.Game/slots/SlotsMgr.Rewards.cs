@@ -24,8 +24,7 @@ public sealed partial class SlotsMgr
         List<PendingChange> held = [];
         foreach (var (key, value) in changes.Where(change => change.Value is not (string or DateTime)))
         {
-            var amount = Convert.ChangeType<double>(value ?? 0.0);
-            held.Add(App.ServerData.addPendingChange(Convert.NewGuid().ToString(), key, -amount, notify: false));
+            held.Add(App.ServerData.holdBack(key, Convert.ChangeType<double>(value ?? 0.0)));
         }
         _hiddenRewardChanges.AddRange(held);
         return held;

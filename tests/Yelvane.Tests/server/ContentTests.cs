@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Yelvane.Server;
 
 namespace Yelvane.Tests;
@@ -30,6 +31,16 @@ public sealed class ContentTests : IDisposable
     [InlineData("art/icons/extra.svg", Svg + """<g id="a"/><use href="#a" fill="url(#b)"/><use href="#c"/></svg>""", "refers to #b and #c,")]
     public void Faulty_content_keeps_the_server_from_starting_and_is_named(string path, string? text, string complaint) =>
         Assert.Contains(complaint, Assert.Throws<ServerStartException>(() => _server.SetFile(path, text).Core).Message);
+
+    [Fact]
+    public void A_building_that_requires_one_of_a_block_the_city_lacks_is_named()
+    {
+        var city = Encoding.UTF8.GetString(_server.Content.Files["config/cityData.json"]);
+        var faulty = new Regex("\"numStates\": 5,").Replace(city, """ "numStates": 5, "buildingReqs": [{"blockId": "block_99", "buildingId": "well"}],""", 1);
+
+        var fault = Assert.Throws<ServerStartException>(() => _server.SetFile("config/cityData.json", faulty).Core);
+        Assert.Contains("city_001.block_01.cottage requires block_99.well, which city_001 does not have", fault.Message);
+    }
 
     [Theory]
     [InlineData("nothing")]

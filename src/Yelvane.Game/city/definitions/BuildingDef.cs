@@ -54,12 +54,30 @@ public sealed class BuildingDef(Dict data)
     }
 
     /// <summary>All that this building waits for, directly or not: each building once, at the highest level asked of it.</summary>
-    public IReadOnlyList<BuildingReq> GetBuildingReqs(CityDef cityDef) => _allBuildingReqs ??=
-    [
-        .. buildingReqs
-            .Concat(buildingReqs.SelectMany(need => cityDef.getBlockDef(need.blockId)!.GetBuildingDef(need.buildingId)?.GetBuildingReqs(cityDef) ?? []))
-            .GroupBy(need => need.Key, (_, needs) => needs.MaxBy(need => need.level)!),
-    ];
+    /// <exception cref="InvalidDataException">A requirement names a block that the city does not have.</exception>
+    public IReadOnlyList<BuildingReq> GetBuildingReqs(CityDef cityDef) => _allBuildingReqs ??= Highest(
+        buildingReqs.Concat(buildingReqs.SelectMany(need => Required(cityDef, need)?.GetBuildingReqs(cityDef) ?? [])));
+
+    // A later, higher requirement of a building takes the place of the earlier one; of two equal ones the earlier stays.
+    private static List<BuildingReq> Highest(IEnumerable<BuildingReq> needs)
+    {
+        List<BuildingReq> kept = [];
+        foreach (var need in needs)
+        {
+            var index = kept.FindIndex(other => other.Key == need.Key);
+            if (index >= 0 && kept[index].level >= need.level)
+                continue;
+            if (index >= 0)
+                kept.RemoveAt(index);
+            kept.Add(need);
+        }
+        return kept;
+    }
+
+    private BuildingDef? Required(CityDef cityDef, BuildingReq need) =>
+        (cityDef.getBlockDef(need.blockId) ?? throw new InvalidDataException(
+            $"The building \"{id}\" of the city \"{cityDef.id}\" requires \"{need.buildingId}\" of the block \"{need.blockId}\", which the city does not have."))
+        .GetBuildingDef(need.buildingId);
 
     public UpgradeInfo? getUpgradeInfo(int idx) => ByLevel(upgradeInfo, idx, "info");
 

@@ -7,6 +7,8 @@ public sealed partial class ServerData
 
     private readonly Dictionary<string, (string[] Keys, Action? OnRefused)> _unanswered = [];
     private readonly Dictionary<string, JsonMap> _confirmed = [];
+    private readonly Dictionary<string, List<PendingChange>> _heldUntilUpdate = [];
+    private string? _answering;
 
     /// <summary>Asks the server for an action, and shows its expected deltas at once.</summary>
     /// <param name="handlerName">Names the action, and the handler in <see cref="TolvoMessages"/> that gets its result.</param>
@@ -42,7 +44,29 @@ public sealed partial class ServerData
         var changes = e.Get<JsonMap>(MessageIds.Entries, []);
         _unanswered.Remove(id);
         _confirmed[id] = changes;
-        handlers.GetValueOrDefault(e.Get(MessageIds.Path, ""))?.onResponse(changes, e.Payload);
+        _answering = id;
+        try
+        {
+            handlers.GetValueOrDefault(e.Get(MessageIds.Path, ""))?.onResponse(changes, e.Payload);
+        }
+        finally
+        {
+            _answering = null;
+        }
+    }
+
+    /// <summary>
+    /// Keeps an amount that the round trip being answered has paid out of the reads. It is laid over the document only with
+    /// the update that adds it, so that no read falls below the total before it.
+    /// </summary>
+    public PendingChange holdBack(string key, double amount)
+    {
+        var change = new PendingChange(Convert.NewGuid().ToString(), key, -amount);
+        if (_answering is { } id && _confirmed.ContainsKey(id))
+            (_heldUntilUpdate.TryGetValue(id, out var held) ? held : _heldUntilUpdate[id] = []).Add(change);
+        else
+            Lay(change);
+        return change;
     }
 
     private void RollBack(string id)
@@ -60,9 +84,22 @@ public sealed partial class ServerData
 
     private void Retire(string id)
     {
+        if (_heldUntilUpdate.Remove(id, out var held))
+            held.ForEach(Lay);
         if (!_confirmed.Remove(id, out var changes))
             return;
         foreach (var key in changes.Keys)
             removePendingChange(id, key);
     }
+
+    // A document that arrives whole already holds every answered round trip's effect.
+    private void LayAllHeld()
+    {
+        foreach (var held in _heldUntilUpdate.Values)
+            held.ForEach(Lay);
+        _heldUntilUpdate.Clear();
+    }
+
+    private bool Unhold(string id, string key) =>
+        _heldUntilUpdate.Values.Any(held => held.RemoveAll(change => change.id == id && change.key == key) > 0);
 }

@@ -41,6 +41,7 @@ public sealed partial class ServerData
         _pending.Clear();
         _unanswered.Clear();
         _confirmed.Clear();
+        _heldUntilUpdate.Clear();
         _onFieldChanged.Clear();
     }
 
@@ -70,9 +71,7 @@ public sealed partial class ServerData
     public PendingChange addPendingChange(string id, string key, double delta, bool notify = true)
     {
         var change = new PendingChange(id, key, delta);
-        if (!_pending.TryGetValue(key, out var changes))
-            _pending[key] = changes = [];
-        changes.Add(change);
+        Lay(change);
         if (notify)
             _onFieldChanged.FanOut(key);
         return change;
@@ -83,13 +82,21 @@ public sealed partial class ServerData
     /// <summary>Removes only the first change of that id and key.</summary>
     public void removePendingChange(string id, string key, bool notify = false)
     {
-        if (_pending.TryGetValue(key, out var changes) && changes.FindIndex(change => change.id == id) is >= 0 and var index)
+        var isHeld = Unhold(id, key);
+        if (!isHeld && _pending.TryGetValue(key, out var changes) && changes.FindIndex(change => change.id == id) is >= 0 and var index)
             changes.RemoveAt(index);
         if (notify)
             _onFieldChanged.FanOut(key);
     }
 
     public void clearPendingChanges(string key) => _pending.GetValueOrDefault(key)?.Clear();
+
+    private void Lay(PendingChange change)
+    {
+        if (!_pending.TryGetValue(change.key, out var changes))
+            _pending[change.key] = changes = [];
+        changes.Add(change);
+    }
 
     private void OnFeedEvent(FeedUpdateEvent e)
     {
@@ -102,6 +109,7 @@ public sealed partial class ServerData
     private void TakeSnapshot(Dict document)
     {
         (isReady, serverCache) = (true, document);
+        LayAllHeld();
         Log.Info("ServerData.onServerDataReceived");
         onServerDataReceived.fire(null);
         DrovApp.Instance.serverDataReadyEvent.fire("");

@@ -55,6 +55,12 @@ public sealed class CityCatalog(
                 check.That(
                     buildCosts.GetValueOrDefault($"{building.MaxLevel}")?.Length >= building.MaxLevel,
                     $"buildCosts does not price the {building.MaxLevel} levels of {cityId}.{block.Id}.{building.Id}");
+                foreach (var need in building.BuildingReqs ?? [])
+                {
+                    check.That(
+                        FindBlock(cityId, need.BlockId)?.Buildings.Any(other => other.Id == need.BuildingId) == true,
+                        $"{cityId}.{block.Id}.{building.Id} requires {need.BlockId}.{need.BuildingId}, which {cityId} does not have");
+                }
             }
         }
 

@@ -13,6 +13,9 @@ public static class AttackRules
     private const string RevengeUsers = "attack.revengeUsers";
     private const string Bet = "attack.multiplier";
     private const string PandaMult = "attack.pandaMult";
+    private const string StartTime = "attack.attackStartTimestamp";
+    private const string Award = "attack.award";
+    private const string WasBlocked = "attack.wasBlocked";
 
     // Private: the opponent plays on while the attacker takes aim, so what was on offer has to be remembered.
     private const string OfferedTargets = "attack.targets";
@@ -69,7 +72,7 @@ public static class AttackRules
         player.Private.Set(OfferedTargets, city.Targets);
         player.Private.Set(OfferedLevel, city.Level);
         player.Set(OpponentId, opponent.PublicId);
-        player.Set("attack.attackStartTimestamp", player.Now);
+        player.Set(StartTime, player.Now);
 
         // The client previews the damage from the shields that it has cached, which may be a minute old.
         ProfileRules.TellFacts(player, opponent.PublicId);
@@ -78,6 +81,8 @@ public static class AttackRules
     private static void ChooseAnother(Player player, Fields message)
     {
         Refusal.Unless(player.IsDeveloper() && player.Flag(IsAttacking), "only a developer who is attacking may do that");
+        if (EndIfOverdue(player))
+            return;
         Aim(player, Opponents.Choose(player, IsFit, message, player.Text(OpponentId)));
     }
 
@@ -85,6 +90,8 @@ public static class AttackRules
     private static void ChooseOffered(Player player, Fields message)
     {
         Refusal.Unless(player.Flag(IsAttacking), "no attack is running");
+        if (EndIfOverdue(player))
+            return;
         var id = (TargetMode)message.Int("mode") switch
         {
             TargetMode.Revenge => player.Text($"{RevengeUsers}.{message.Int("index")}"),
@@ -99,6 +106,8 @@ public static class AttackRules
     private static void Hit(Player player, Fields message)
     {
         Refusal.Unless(player.Flag(IsAttacking), "no attack is running");
+        if (EndIfOverdue(player))
+            return;
         var victim = new Victim(player.Realm.Find(player.Text(OpponentId)) ?? throw new Refusal("the opponent is gone"));
         var targetId = message.Text("targetId");
         var isStanding = victim.City.Targets.Contains(targetId);
@@ -111,10 +120,21 @@ public static class AttackRules
         var award = (int)Math.Min((double)reward * player.Int(Bet) * player.Number(PandaMult), int.MaxValue);
 
         player.Add(SlotRules.Gold, award);
-        player.Set("attack.wasBlocked", wasBlocked);
-        player.Set("attack.award", award);
+        player.Set(WasBlocked, wasBlocked);
+        player.Set(Award, award);
         player.Set("attack.lastMultiplier", player.Int(Bet));
         Finish(player);
+    }
+
+    // A blow or a new aim that comes after the end time, and its grace, finds the attack over and pays nothing.
+    private static bool EndIfOverdue(Player player)
+    {
+        if (!PvpRules.IsOverdue(player, StartTime, AttackData.Of(player).AttackDuration))
+            return false;
+        player.Set(WasBlocked, false);
+        player.Set(Award, 0);
+        Finish(player);
+        return true;
     }
 
     // It also comes after a hit, when the result is still on screen at the end time.

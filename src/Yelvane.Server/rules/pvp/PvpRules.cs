@@ -3,6 +3,11 @@ namespace Yelvane.Server;
 /// <summary>All that players do to each other, and learn of each other.</summary>
 internal static class PvpRules
 {
+    private const string TutorialStatus = "tutorial.status";
+    private const string TutorialComplete = "complete";
+
+    private static readonly TimeSpan LateGrace = TimeSpan.FromSeconds(5);
+
     public static void Register(Rulebook rules)
     {
         rules.OnContentCheck(Check);
@@ -14,6 +19,14 @@ internal static class PvpRules
 
     /// <summary>Whether the player's client may choose opponents, and start visits that no spin has won.</summary>
     public static bool IsDeveloper(this Player player) => player.Flag("meta.isDevAccount");
+
+    /// <summary>
+    /// Whether a visit that started at a time and lasts some seconds is over, with a grace for what the client sent just
+    /// before its own end. The tutorial's visits last as long as the player takes.
+    /// </summary>
+    public static bool IsOverdue(Player player, string startKey, int seconds) =>
+        player.Text(TutorialStatus) is null or TutorialComplete
+        && !(player.Now <= player.Time(startKey) + TimeSpan.FromSeconds(seconds) + LateGrace);
 
     /// <summary>The yardstick of coin prizes at the player's level.</summary>
     public static int BaseGold(this Player player) => SlotsOdds.Of(player).BaseGoldAt(player.Int(PlayerCity.LevelKey));

@@ -15,7 +15,11 @@ public static class RaidRules
     private const string Choices = "raid.targetChoices";
     private const string Bet = "raid.multiplier";
     private const string PandaMult = "raid.pandaMult";
+    private const string StartTime = "raid.raidStartTimestamp";
+    private const string ChosenTime = "raid.opponentChosenTimestamp";
     private const int BestImperfectSum = 5;
+
+    private static readonly TimeSpan ClientSkew = TimeSpan.FromSeconds(5);
 
     /// <summary>Makes another player the victim of the next raid, and fills their safes.</summary>
     public static void Offer(Player player, Player opponent)
@@ -23,7 +27,7 @@ public static class RaidRules
         var pot = new Victim(opponent).PotFor(player);
         player.Private.Set(Safes, RaidData.Of(player).FillSafes(player.Random));
         player.Set(OpponentId, opponent.PublicId);
-        player.Set("raid.opponentChosenTimestamp", player.Now);
+        player.Set(ChosenTime, player.Now);
         player.Set(UpForGrabs, pot);
         player.Push("updateUpForGrabs", new { upForGrabs = pot });
     }
@@ -42,12 +46,24 @@ public static class RaidRules
     private static void OfferAnother(Player player, Fields? message = null) =>
         Offer(player, Opponents.Choose(player, IsFit, message, player.Text(OpponentId)));
 
-    // A request that crosses the start of a raid is answered by its end.
+    // A request that crosses the start of a raid is answered by its end. One that comes before the refresh time keeps the
+    // opponent and the pot, so that nobody shops for the biggest; the client still hears of them, or it would wait for ever.
     private static void ChooseOpponent(Player player, Fields message)
     {
-        if (!player.Flag(IsRaiding))
+        if (player.Flag(IsRaiding))
+            return;
+        if (player.IsDeveloper() || player.Text(OpponentId) is null || IsDueForRefresh(player))
+        {
             OfferAnother(player, message);
+            return;
+        }
+        player.Restate(OpponentId);
+        player.Restate(ChosenTime);
     }
+
+    // The client asks at the refresh time by its own clock, which may run a little ahead.
+    private static bool IsDueForRefresh(Player player) =>
+        !(player.Now + ClientSkew < player.Time(ChosenTime) + TimeSpan.FromSeconds(RaidData.Of(player).NewOpponentEvery));
 
     private static void Start(Player player)
     {
@@ -61,7 +77,7 @@ public static class RaidRules
         player.Set(Bet, bet);
         player.Set(PandaMult, PandaRules.Multiplier(player));
         player.Restate(UpForGrabs);
-        player.Set("raid.raidStartTimestamp", player.Now);
+        player.Set(StartTime, player.Now);
         player.Set(IsRaiding, true);
         player.ForbidRepeat();
         RivalVisits.Provoke(player);
@@ -73,6 +89,13 @@ public static class RaidRules
     private static void Pick(Player player, Fields message)
     {
         Refusal.Unless(player.Flag(IsRaiding), "no raid is running");
+
+        // A pick after the end time, and its grace, ends the raid with what was found in time.
+        if (PvpRules.IsOverdue(player, StartTime, RaidData.Of(player).RaidDuration))
+        {
+            End(player, isCancelled: true);
+            return;
+        }
         var (safes, safe, picks) = (player.Private.Get<int[]>(Safes) ?? [], message.Int("targetIndex", -1), player.Int(PickCount));
         Refusal.Unless(picks < RaidData.Of(player).SelectableTargetCount, "there is no pick left");
         Refusal.Unless(safe >= 0 && safe < safes.Length, "there is no such safe");

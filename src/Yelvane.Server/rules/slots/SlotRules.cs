@@ -41,6 +41,9 @@ public static class SlotRules
     private static object Spin(Player player, Trip trip)
     {
         var bet = ChangeBet(player, trip);
+        Refusal.Unless(
+            SlotsData.Of(player).Unlocks(bet, player.Int(PlayerCity.LevelKey), player.Long(EnergyRules.Energy)),
+            $"a bet of {bet} is not open to the player");
         trip.Expect(EnergyRules.Energy, -bet);
         EnergyRules.Spend(player, bet);
 

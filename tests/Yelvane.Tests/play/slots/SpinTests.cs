@@ -53,6 +53,22 @@ public sealed class SpinTests
     }
 
     [Fact]
+    public void No_frame_reads_less_gold_than_there_was_between_a_win_and_its_update()
+    {
+        using var game = Play.NewPlayer(gold: 1000);
+        game.Run(2);
+        var data = GameApp.Instance.ServerData;
+        var lowest = double.MaxValue;
+        game.Stepped += () => lowest = Math.Min(lowest, data.currentValueWithPendingChanges("funds.gold"));
+
+        game.StartSpin("jackpot");
+        game.RunUntil(() => !game.Machine.spinActive);
+
+        Assert.Equal(1000, lowest);
+        game.AssertSettled();
+    }
+
+    [Fact]
     public void Of_three_shields_with_room_for_two_the_third_breaks_into_energy()
     {
         using var game = Play.NewPlayer(energy: 20, edit: player =>

@@ -11,7 +11,8 @@ public sealed class AttackRulesTests : IDisposable
     private readonly TestServer _server = new();
     private readonly TestPlayer _player;
 
-    public AttackRulesTests() => _player = _server.Join(p => p.Set(Gold, 0));
+    // Bets above 1 are open from the first level on.
+    public AttackRulesTests() => _player = _server.EditConfig("slotsData", data => data.Set("unlockMultiplier", 0)).Join(p => p.Set(Gold, 0));
 
     public void Dispose() => _server.Dispose();
 
@@ -88,6 +89,28 @@ public sealed class AttackRulesTests : IDisposable
 
         Assert.Equal([IsAttacking], _player.Send("attackCancel").Written);
         Assert.False(_player.Saved.Flag(IsAttacking));
+    }
+
+    [Theory]
+    [InlineData("attackEnd", 124, null, 100_000, false)]
+    [InlineData("attackEnd", 126, null, 0, false)]
+    [InlineData("attackEnd", 3600, "attack1", 100_000, false)] // the tutorial's attack has no end time
+    [InlineData("attackChooseRevengeOpponent", 119, null, 0, true)]
+    [InlineData("attackChooseRevengeOpponent", 126, null, 0, false)]
+    public void A_blow_or_a_new_aim_after_the_end_time_and_its_grace_pays_nothing_and_ends_the_attack(
+        string intent, int seconds, string? tutorialStep, long gold, bool isAttacking)
+    {
+        var rival = _player.Rival();
+        _player.Edit(p => p.Set("tutorial.status", tutorialStep));
+        Start(rival);
+        _server.Advance(TimeSpan.FromSeconds(seconds));
+
+        _player.Send(intent, new { targetId = FirstLot(_player.Other(rival)).Plan.Id, index = -1, mode = 2 });
+
+        var saved = _player.Saved;
+        Assert.Equal((gold, isAttacking), (saved.Long(Gold), saved.Flag(IsAttacking)));
+        Assert.Equal(isAttacking ? 0 : gold, saved.Long("attack.award"));
+        Assert.Equal(gold > 0, FirstLot(_player.Other(rival)).IsDamaged);
     }
 
     [Fact]

@@ -10,7 +10,8 @@ public sealed class RaidRulesTests : IDisposable
     private readonly TestServer _server = new();
     private readonly TestPlayer _player;
 
-    public RaidRulesTests() => _player = _server.Join(p => p.Set(Gold, 0));
+    // Bets above 1 are open from the first level on.
+    public RaidRulesTests() => _player = _server.EditConfig("slotsData", data => data.Set("unlockMultiplier", 0)).Join(p => p.Set(Gold, 0));
 
     public void Dispose() => _server.Dispose();
 
@@ -65,8 +66,7 @@ public sealed class RaidRulesTests : IDisposable
     {
         Start(_player.Rival(), pot: 1000);
         Pick(1);
-        _player.Send("raidCancel");
-        var promised = _player.Send("raidChooseOpponent").Push("updateUpForGrabs")!.Int("upForGrabs");
+        var promised = _player.Send("raidCancel").Push("updateUpForGrabs")!.Int("upForGrabs");
         _player.Spin("raid");
 
         var start = _player.Send("raidStart");
@@ -75,6 +75,43 @@ public sealed class RaidRulesTests : IDisposable
         Assert.Equal((promised, 0), (start.Update.Int("raid.upForGrabs"), start.Update.Int("raid.targetIndex", -1)));
         Assert.Equal(["raid.awarded", "raid.targetChoices"], start.Deleted);
         Assert.Equal("raid.isRaiding", start.Written[^1]);
+    }
+
+    [Theory]
+    [InlineData(false, 60, false)]
+    [InlineData(false, 296, true)] // the client's clock may be a little ahead
+    [InlineData(true, 1, true)]
+    public void The_opponent_and_the_pot_stay_until_the_refresh_time_unless_a_developer_chooses(bool isDeveloper, int seconds, bool isReplaced)
+    {
+        _player.Edit(p => p.Set("meta.isDevAccount", isDeveloper));
+        _player.Send("raidChooseOpponent");
+        var before = Offer(_player.Saved);
+        _server.Advance(TimeSpan.FromSeconds(seconds));
+
+        var answer = _player.Send("raidChooseOpponent");
+
+        Assert.Equal(isReplaced, Offer(_player.Saved) != before);
+        Assert.Equal(isReplaced, answer.Push("updateUpForGrabs") is not null);
+        Assert.Contains(Opponent, answer.Written);
+
+        static (string?, int, DateTimeOffset?) Offer(Player saved) =>
+            (saved.Text(Opponent), saved.Int(RaidRules.UpForGrabs), saved.Time("raid.opponentChosenTimestamp"));
+    }
+
+    [Fact]
+    public void A_pick_after_the_end_time_and_its_grace_ends_the_raid_with_what_was_found_in_time()
+    {
+        Start(_player.Rival(), pot: 1000);
+        Pick(3);
+        _server.Advance(TimeSpan.FromSeconds(124));
+        Pick(1);
+        _server.Advance(TimeSpan.FromSeconds(2));
+
+        Pick(2);
+
+        var saved = _player.Saved;
+        Assert.False(saved.Flag("raid.isRaiding", true));
+        Assert.Equal((2, 500 + 200), (saved.Int("raid.targetIndex"), saved.Long(Gold)));
     }
 
     [Fact]

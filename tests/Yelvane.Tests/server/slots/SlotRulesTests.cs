@@ -55,10 +55,39 @@ public sealed class SlotRulesTests : IDisposable
         Assert.Equal(before, player.Saved.ToString());
     }
 
+    [Theory]
+    [InlineData(0, 50, 1, true)]
+    [InlineData(0, 50, 2, false)] // below the unlock level the client shows no bet
+    [InlineData(1, 50, 10, true)] // one tier above the energy's, for a boost
+    [InlineData(1, 50, 50, false)]
+    [InlineData(1, 19, 10, false)]
+    [InlineData(1, 20, 10, true)] // a refill would reach the next tier
+    [InlineData(1, 600, 50, true)]
+    public void A_bet_is_taken_only_from_the_level_and_the_energy_tiers_that_open_it(int level, int energy, int bet, bool isTaken)
+    {
+        var player = _server.Join(p =>
+        {
+            p.Set("progression.level", level);
+            p.Set(Energy, energy);
+        });
+        var before = player.Saved.ToString();
+
+        var answer = player.Spin("nothing", bet);
+
+        Assert.Equal(isTaken, answer.Refusal is null);
+        Assert.Equal(isTaken ? energy - bet : energy, player.Saved.Int(Energy));
+        if (!isTaken)
+            Assert.Equal(before, player.Saved.ToString());
+    }
+
     [Fact]
     public void A_won_attack_or_raid_can_be_taken_once_at_its_bet()
     {
-        var player = _server.Join(p => p.Set("raid.opponentId", "somebody"));
+        var player = _server.Join(p =>
+        {
+            SlotsPlay.AtLevelOne(p);
+            p.Set("raid.opponentId", "somebody");
+        });
         player.Spin("attack", bet: 2);
         player.Spin("raid", bet: 3);
 
