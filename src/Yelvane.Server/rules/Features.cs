@@ -11,5 +11,8 @@ internal static class Features
         CityRules.Register(rules);
         PvpRules.Register(rules);
         Rivals.Register(rules);
+        FriendRules.Register(rules);
+        SimulatedFriends.Register(rules);
+        FacebookRules.Register(rules);
     }
 }
