@@ -6,7 +6,7 @@ public sealed class FacebookRulesTests : IDisposable
 {
     private static readonly string Robin = System.Convert.ToBase64String("4200017"u8.ToArray());
 
-    private readonly TestServer _server = new();
+    private readonly TestServer _server = new(simulatedFriends: true);
 
     public void Dispose() => _server.Dispose();
 

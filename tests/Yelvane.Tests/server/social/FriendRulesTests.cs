@@ -4,7 +4,7 @@ namespace Yelvane.Tests;
 
 public sealed class FriendRulesTests : IDisposable
 {
-    private readonly TestServer _server = new();
+    private readonly TestServer _server = new(simulatedFriends: true);
 
     public void Dispose() => _server.Dispose();
 

@@ -5,7 +5,7 @@ internal static class SocialPictures
 {
     public static void Take(Album album)
     {
-        using var game = Play.NewPlayer();
+        using var game = Play.NewPlayer(server: new TestServer(simulatedFriends: true));
         game.TapWhenReady("SocialTab");
         game.RunUntil(() => game.CanTap("InviteButton"));
         game.Run(1);
