@@ -12,5 +12,8 @@ internal static class Features
         PvpRules.Register(rules);
         Rivals.Register(rules);
         StoreRules.Register(rules);
+        FriendRules.Register(rules);
+        SimulatedFriends.Register(rules);
+        FacebookRules.Register(rules);
     }
 }

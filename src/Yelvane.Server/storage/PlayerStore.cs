@@ -13,8 +13,12 @@ internal sealed class PlayerStore(Database database)
 
     public PlayerRow? WithPublicId(string id) => database.Query($"{Select} WHERE public_id = $1", Read, id).SingleOrDefault();
 
-    public List<string> PublicIds(bool bots) => database.Query(
-        "SELECT public_id FROM players WHERE (id GLOB $1) = $2 ORDER BY rowid", row => row.GetString(0), $"{Ids.BotPrefix}*", bots);
+    /// <summary>The people, the bots or the simulated friends, each kind by the prefix of its id (none for people).</summary>
+    public List<string> PublicIds(string? prefix) => prefix is null
+        ? database.Query(
+            "SELECT public_id FROM players WHERE NOT id GLOB $1 AND NOT id GLOB $2 ORDER BY rowid",
+            row => row.GetString(0), $"{Ids.BotPrefix}*", $"{Ids.SimulatedPrefix}*")
+        : database.Query("SELECT public_id FROM players WHERE id GLOB $1 ORDER BY rowid", row => row.GetString(0), $"{prefix}*");
 
     public void Save(PlayerRow row) => database.Execute(
         """

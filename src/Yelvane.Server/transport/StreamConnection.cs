@@ -8,6 +8,8 @@ public sealed class StreamConnection
     /// <summary>A host need not keep more than one byte beyond this.</summary>
     public const int LargestFrame = 1 << 16;
 
+    private const int MostEarlyFriendMessages = 16;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     private readonly ServerSetup _setup;
@@ -16,6 +18,8 @@ public sealed class StreamConnection
     private readonly TimeChannel _time;
     private readonly FeedChannel _feeds;
     private readonly GameChannel _game;
+    private readonly Referee _referee;
+    private readonly List<Fields> _earlyFriendMessages = [];
     private Session? _session;
     private DateTimeOffset _quietSince;
     private bool _isProbed;
@@ -26,6 +30,7 @@ public sealed class StreamConnection
         _time = new TimeChannel(setup.Clock, _wire);
         _feeds = new FeedChannel(setup, referee, sessions);
         _game = new GameChannel(referee, sessions);
+        _referee = referee;
     }
 
     internal bool IsClosed => !_wire.IsOpen;
@@ -95,6 +100,7 @@ public sealed class StreamConnection
                 break;
             case (Frames.FeedChannel, "_opn"):
                 _feeds.Open(Session, payload);
+                HandleEarlyFriendMessages();
                 break;
             case (Frames.FeedChannel, "_cls"):
                 FeedChannel.Close(Session, payload);
@@ -106,10 +112,32 @@ public sealed class StreamConnection
                 _game.Receive(Session, payload);
                 break;
             case (Frames.FriendChannel, _):
-                // Never answered, and no rule deals in friends.
+                HandleFriend(payload);
                 break;
             case var (_, intent):
                 throw new Refusal($"\"{channel}\" has no intent \"{intent}\"");
         }
+    }
+
+    // A client sends these as soon as it connects, which may be before it has said whose session it is.
+    private void HandleFriend(Fields message)
+    {
+        if (Session.AccountId is not { } accountId)
+        {
+            Refusal.Unless(_earlyFriendMessages.Count < MostEarlyFriendMessages, "too many friend messages came before the account");
+            _earlyFriendMessages.Add(message);
+            return;
+        }
+        if (!Session.IsReplacement)
+            _sessions.Publish(_referee.HandleFriend(accountId, message.Root));
+    }
+
+    private void HandleEarlyFriendMessages()
+    {
+        if (Session.AccountId is null)
+            return;
+        var early = _earlyFriendMessages.ToList();
+        _earlyFriendMessages.Clear();
+        early.ForEach(HandleFriend);
     }
 }

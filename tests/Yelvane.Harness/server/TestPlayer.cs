@@ -36,6 +36,17 @@ public sealed class TestPlayer(TestServer server, string accountId)
     public Answer Send(string intent, object? payload = null) =>
         Hear(server.Core.Referee.Handle(accountId, new JsonObject { ["_int"] = intent, ["_pay"] = Json.From(payload ?? new { }) }));
 
+    /// <summary>Sends a message of the friends channel, whose fields lie beside its intent.</summary>
+    public Answer Friend(string intent, string? fpid = null, object? fields = null)
+    {
+        var message = Json.From(fields ?? new { }) as JsonObject ?? [];
+        message["_int"] = intent;
+        message["_uid"] = accountId;
+        if (fpid is not null)
+            message["fpid"] = fpid;
+        return Hear(server.Core.Referee.HandleFriend(accountId, message));
+    }
+
     public Answer RoundTrip(string name, Dictionary<string, double> claims, object? payload = null) =>
         Hear(server.Core.Referee.Handle(accountId, new JsonObject
         {

@@ -15,7 +15,13 @@ public sealed class TestServer : IDisposable
     private GameServer? _core;
     private DateTimeOffset _lastTick = TestPlatform.Epoch;
 
-    public TestServer(int seed = 1) => (Random, IdSource) = (new RiggedRandom(seed), new Random(seed + 1_000_000));
+    /// <param name="simulatedFriends">Whether each new person meets the computer-run friends, who would otherwise crowd every test.</param>
+    public TestServer(int seed = 1, bool simulatedFriends = false)
+    {
+        (Random, IdSource) = (new RiggedRandom(seed), new Random(seed + 1_000_000));
+        if (!simulatedFriends)
+            EditConfig("simulatedFriends", config => config.Set("friends", new System.Text.Json.Nodes.JsonArray()));
+    }
 
     public FakeTimeProvider Clock { get; } = new(TestPlatform.Epoch);
 

@@ -13,6 +13,7 @@ internal static class Gallery
         ("city", CityPictures.Take),
         ("blocks", BlockPictures.Take),
         ("visits", VisitPictures.Take),
+        ("social", SocialPictures.Take),
     ];
 
     public static IEnumerable<string> Features => Scripts.Select(script => script.Feature);

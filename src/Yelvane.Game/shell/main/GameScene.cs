@@ -15,6 +15,7 @@ public static class GameScene
         var city = new City(City.BuildMode);
         var footer = Footer(pager);
         footer.Child("BottomPanel/CityTab").With(NotifyNewCityBubble.Build(pager).At(0, 100)).Child("Emblem").Add(NotifyDotCityButton.Build(city).At(58, 42));
+        footer.Child("BottomPanel/SocialTab/Emblem").Add(NotifyDotSocialButton.Build().At(58, 42));
         pager.Pagination = footer.Child("BottomPanel");
 
         return Kit.Screen("GameRoot", Layers.Scene,
@@ -30,6 +31,8 @@ public static class GameScene
         TAB.SLOTS => SlotsPage.Build(),
 
         TAB.CITY => CityPage.Build(city),
+
+        TAB.SOCIAL => FriendsTab.Build(),
 
         _ => ClosedPage.Build(tab),
     };

@@ -21,6 +21,7 @@ public sealed partial class PopupCanvas
         GoldEmptyPopup.Template,
         GuestLoginPopup.Template,
         HamburgerPopup.Template,
+        InviteFriendsPopupWindow.Template,
         NewsAllPopup.Template,
         PandaPopup.Template,
         RaidUI.CompletePopup,

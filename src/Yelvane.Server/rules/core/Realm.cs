@@ -21,10 +21,13 @@ public sealed class Realm
     public GameContent Content => _setup.Content;
 
     /// <summary>The public ids of all bots, oldest first.</summary>
-    public IReadOnlyList<string> BotIds => _store.PublicIds(bots: true);
+    public IReadOnlyList<string> BotIds => _store.PublicIds(Ids.BotPrefix);
 
     /// <summary>The public ids of all people, oldest first.</summary>
-    public IReadOnlyList<string> PeopleIds => _store.PublicIds(bots: false);
+    public IReadOnlyList<string> PeopleIds => _store.PublicIds(prefix: null);
+
+    /// <summary>The public ids of all simulated friends, oldest first.</summary>
+    public IReadOnlyList<string> SimulatedIds => _store.PublicIds(Ids.SimulatedPrefix);
 
     internal Func<string, bool> IsOnline { get; }
 
@@ -36,6 +39,13 @@ public sealed class Realm
     public Player AddBot()
     {
         var id = UnusedId(Ids.NextBotId);
+        return Create(id, id);
+    }
+
+    /// <summary>Makes a computer-run friend: a player whose id is also its account, and whom clients ask about as a person.</summary>
+    public Player AddSimulated()
+    {
+        var id = UnusedId(Ids.NextSimulatedId);
         return Create(id, id);
     }
 

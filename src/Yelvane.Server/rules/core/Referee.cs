@@ -6,6 +6,9 @@ public sealed class Referee(ServerSetup setup, Func<string, bool> isOnline)
 {
     public const string RoundTripIntent = "modifyServerData";
 
+    /// <summary>Keeps the intents of the friends channel apart from the game messages of the same name.</summary>
+    public const string FriendPrefix = "_fri.";
+
     public static readonly TimeSpan TickInterval = TimeSpan.FromSeconds(5);
 
     /// <summary>Raised with the account and the message, once a game message has been committed.</summary>
@@ -22,6 +25,16 @@ public sealed class Referee(ServerSetup setup, Func<string, bool> isOnline)
     {
         var intent = message["_int"]?.ToString() ?? "";
         var outcome = intent == RoundTripIntent ? RoundTrip(accountId, message) : Intent(accountId, intent, new Fields(message));
+        if (outcome.Refusal is null)
+            Applied?.Invoke(accountId, message);
+        return outcome;
+    }
+
+    /// <summary>Handles one message of the friends channel from an account's client.</summary>
+    public Outcome HandleFriend(string accountId, JsonObject message)
+    {
+        var intent = FriendPrefix + (message["_int"]?.ToString() ?? "");
+        var outcome = Intent(accountId, intent, new Fields(message));
         if (outcome.Refusal is null)
             Applied?.Invoke(accountId, message);
         return outcome;

@@ -31,6 +31,9 @@ public sealed class Rulebook
     /// <summary>Handles a game message that has no reply. The player is the sender, whatever "_uid" says.</summary>
     public void OnIntent(string intent, Action<Player, Fields> handle) => Intents.Add(intent, handle);
 
+    /// <summary>Handles a message of the friends channel, which has no reply and may come before the game has loaded.</summary>
+    public void OnFriendIntent(string intent, Action<Player, Fields> handle) => Intents.Add(Referee.FriendPrefix + intent, handle);
+
     /// <summary>Handles a round trip. What the handler returns is the payload of the reply.</summary>
     public void OnRoundTrip(string name, Func<Player, Trip, object> handle) => RoundTrips.Add(name, handle);
 

@@ -57,6 +57,10 @@ public sealed class AutoSpinTests
 
         game.JumpClock(TimeSpan.FromSeconds(60));
         game.RunUntil(() => !game.Has("EnergyEmptyPopup"));
+
+        // With room on the friend list, the invitation follows the out-of-energy popup.
+        game.RunUntil(() => game.CanTap("CloseButton"));
+        game.Escape();
         game.RunUntil(() => behind.IsOpen, within: 0.5);
         game.Run(1);
         Assert.Equal((0, "SPIN", "5/50"), (game.Sent("slotsSpin"), game.Text("SpinButton"), game.Text("EnergyUI")));

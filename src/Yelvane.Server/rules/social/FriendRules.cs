@@ -1,0 +1,102 @@
+namespace Yelvane.Server;
+
+/// <summary>Invitations, friendships and the referral reward. The client only asks; what changes is decided here.</summary>
+internal static class FriendRules
+{
+    public const string Referrer = "friends.referrer";
+    public const string RewardSource = "friend-accepted";
+
+    public static void Register(Rulebook rules)
+    {
+        rules.OnContentCheck(check => check.Config<FriendsData>(FriendsData.Name));
+        rules.OnFriendIntent("invite", (player, message) => Invite(player, Other(player, message)));
+        rules.OnFriendIntent("cancel", (player, message) => Withdraw(player, Other(player, message), Friendship.Inviter));
+        rules.OnFriendIntent("deny", (player, message) => Withdraw(player, Other(player, message), Friendship.Accepter));
+        rules.OnFriendIntent("accept", Accept);
+        rules.OnFriendIntent("remove", (player, message) => Remove(player, Other(player, message)));
+        rules.OnFriendIntent("addFacebookFriends", AddFacebookFriends);
+        rules.OnFriendIntent("issueReferralAward", (player, _) => IssueReferralAward(player));
+        rules.OnFriendIntent("markAllAsSeen", (player, _) => Friendship.MarkAllAsSeen(player));
+        rules.OnIntent("refreshFriendCitizens", (player, _) =>
+        {
+            Friendship.RefreshCitizens(player);
+            player.Push("friendCitizenCounts", new JsonObject());
+        });
+    }
+
+    private static Player Other(Player player, Fields message)
+    {
+        var other = player.Realm.Find(message.Text("fpid"));
+        Refusal.Unless(other is { IsBot: false } && other.PublicId != player.PublicId, "it names nobody who can be a friend");
+        return other;
+    }
+
+    private static void Invite(Player player, Player other)
+    {
+        Refusal.Unless(!Friendship.AreFriends(player, other) && Friendship.PendingRole(player, other) is null, "they know each other already");
+        Refusal.Unless(!Friendship.IsFull(player), "the friend list is full");
+        Friendship.Invite(player, other);
+        SimulatedFriends.Invited(player, other);
+    }
+
+    private static void Withdraw(Player player, Player other, string role)
+    {
+        Refusal.Unless(Friendship.PendingRole(player, other) == role, "there is no such invitation");
+        Friendship.ForgetInvitation(player, other);
+    }
+
+    private static void Remove(Player player, Player other)
+    {
+        Refusal.Unless(Friendship.AreFriends(player, other), "they are not friends");
+        Friendship.Unfriend(player, other);
+    }
+
+    /// <summary>
+    /// Without an id it only says that the game has loaded. With one it answers an invitation, or follows an invitation link,
+    /// which may come again and again and even name the player: a link befriends once, and pays its maker only for a newcomer.
+    /// </summary>
+    private static void Accept(Player player, Fields message)
+    {
+        if (message.Text("fpid") is null || player.Realm.Find(message.Text("fpid")) is not { IsBot: false } other || other.PublicId == player.PublicId)
+            return;
+        if (Friendship.AreFriends(player, other))
+            return;
+
+        var isLink = Friendship.PendingRole(player, other) != Friendship.Accepter;
+        Friendship.Befriend(player, other);
+        if (isLink && message.Flag("rewardAvailable") && player.Private.Text(Referrer) is null && !player.Flag(Friendship.ReferralAward))
+            player.Private.Set(Referrer, other.PublicId);
+    }
+
+    private static void AddFacebookFriends(Player player, Fields message)
+    {
+        var wanted = (message.Get<List<string?>>("fbids") ?? []).OfType<string>().Where(id => id.Length > 0).ToHashSet();
+        if (wanted.Count == 0)
+            return;
+        foreach (var other in player.Realm.PeopleIds.Concat(player.Realm.SimulatedIds).Select(player.Realm.Find).OfType<Player>())
+        {
+            if (other.PublicId != player.PublicId && other.Text(FacebookRules.LinkKey) is { } fbid && wanted.Contains(fbid)
+                && !Friendship.AreFriends(player, other) && !Friendship.IsFull(player) && !Friendship.IsFull(other))
+                Friendship.Befriend(player, other);
+        }
+    }
+
+    /// <summary>Marks the award as issued, and pays the player's inviter once, when there is one.</summary>
+    private static void IssueReferralAward(Player player)
+    {
+        if (player.Flag(Friendship.ReferralAward))
+            return;
+        var data = FriendsData.Of(player);
+        Refusal.Unless(player.Int(PlayerCity.LevelKey) >= data.AccepterRequiredLevel, "the player's level is too low");
+        player.Set(Friendship.ReferralAward, true);
+
+        if (player.Realm.Find(player.Private.Text(Referrer)) is { } inviter && data.InviterReward is { Value: > 0 } reward)
+        {
+            inviter.ExternalData.Set($"extdata.friend-{player.PublicId}", new JsonObject
+            {
+                ["doc"] = new JsonObject { [EnergyRules.Energy] = reward.Value },
+                ["meta"] = new JsonObject { ["source"] = RewardSource },
+            });
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Yelvane.Server;
+
+namespace Yelvane.Tests;
+
+public sealed class FacebookRulesTests : IDisposable
+{
+    private static readonly string Robin = System.Convert.ToBase64String("4200017"u8.ToArray());
+
+    private readonly TestServer _server = new(simulatedFriends: true);
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void A_link_names_the_player_and_an_unlink_always_tells_the_client()
+    {
+        var player = _server.Join();
+        var linked = player.Send("setFacebookId", new { _uid = player.AccountId, fbid = Robin, username = "  Robin  " });
+        Assert.Equal((Robin, "Robin"), (linked.Update.Text("_fbid"), player.Saved.Text(ProfileRules.Name)));
+
+        var unlinked = player.Send("setFacebookId", new { _uid = player.AccountId, fbid = (string?)null, username = "Guest 004211" });
+        Assert.Contains("_fbid", unlinked.Deleted);
+        Assert.Equal("Guest 004211", player.Saved.Text(ProfileRules.Name));
+    }
+
+    [Fact]
+    public void A_social_id_held_by_another_player_or_a_malformed_one_is_refused()
+    {
+        var (anna, ben) = (_server.Join(), _server.Join());
+        anna.Send("setFacebookId", new { fbid = Robin, username = "Robin" });
+        var simulated = System.Convert.ToBase64String("5100001"u8.ToArray());
+        foreach (var fbid in new[] { Robin, simulated, "not base64!", new string('A', 400) })
+            Assert.NotNull(ben.Send("setFacebookId", new { fbid, username = "Thief" }).Refusal);
+        Assert.False(ben.Saved.Has("_fbid"));
+        Assert.NotEqual("Thief", ben.Saved.Text(ProfileRules.Name));
+    }
+
+    [Fact]
+    public void The_reward_is_five_times_the_base_gold_paid_once_and_only_to_a_linked_player()
+    {
+        var player = _server.Join(p => p.Set(SlotRules.Gold, 0));
+        Assert.NotNull(player.Send("claimFacebookReward").Refusal);
+
+        player.Send("setFacebookId", new { fbid = Robin, username = "Robin" });
+        var paid = player.Send("claimFacebookReward");
+        Assert.Equal((5L * player.Read(p => p.BaseGold()), true), (paid.Update.Long(SlotRules.Gold), paid.Update.Flag("meta.fbreward")));
+
+        _server.Restart();
+        Assert.NotNull(player.Send("claimFacebookReward").Refusal);
+        Assert.Equal(paid.Update.Long(SlotRules.Gold), player.Saved.Long(SlotRules.Gold));
+    }
+
+    [Fact]
+    public void Linking_brings_the_friends_of_the_social_account_among_players_and_simulated_friends()
+    {
+        var (anna, ben) = (_server.Join(), _server.Join());
+        ben.Send("setFacebookId", new { fbid = Robin, username = "Robin" });
+        var wren = System.Convert.ToBase64String("5100005"u8.ToArray());
+
+        anna.Friend("addFacebookFriends", fields: new { fbids = new[] { Robin, wren, "unknown" } });
+        var names = anna.Saved.Keys(Friendship.List).Select(id => anna.Read(p => p.Realm.Find(id)!.Text(ProfileRules.Name))).ToList();
+        Assert.Contains("Robin", names);
+        Assert.Contains("Wren Lattice", names);
+        Assert.True(ben.Saved.Has($"{Friendship.List}.{anna.PublicId}"));
+    }
+}
