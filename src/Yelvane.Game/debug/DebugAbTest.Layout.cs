@@ -1,0 +1,15 @@
+namespace Yelvane.Game;
+
+public sealed partial class DebugAbTest
+{
+    public static Node Section()
+    {
+        var tests = new DebugAbTest();
+        tests.infoText = DebugRows.Info("AbTestInfo");
+        return DebugRows.Section("A/B tests",
+            tests.infoText,
+            DebugRows.Commands(
+                DebugRows.Command("CopyAbTestInfo", "Copy info", tests.CopyAbTestInfo),
+                DebugRows.Command("ClearAbTests", "Clear cohorts", tests.ClearAbTestCohorts))).With(tests);
+    }
+}
