@@ -9,9 +9,9 @@ public sealed class DebugAudioEventEntry : Button
     {
         var entry = new DebugAudioEventEntry();
         var label = Kit.RawText("", FontType.DARK_BLUE, 40).Aligned(Anchor.Left).Sized(0, 70).With(Kit.Stretchy());
-        var face = new Node("Background", new Image(Art.Sprite("kit/row")),
-            new Node("EventName", new LayoutGroup(Axes.X) { Padding = new Edges(30, 8, 30, 14) }, label).Filling());
-        Kit.Pressable(name, entry, face, greys: false).Sized(Kit.PanelWidth - 48, 96);
+        var background = new Node("Background", new Image(Art.Sprite("kit/row")),
+            new Node("EventName", new LayoutGroup(Axes.X) { Padding = new Edges(30, 8, 30, 14) }, label).Filling()).Filling();
+        entry.Named(name).With(background, new PressFeedback(entry, background)).Sized(Kit.PanelWidth - 48, 96);
         entry.Initialize(name);
         return entry.Node;
     }

@@ -15,7 +15,7 @@ public abstract class DebugOpponentPanel(string[] watchedKeys) : Component
 
     protected abstract VisitMgr Visit { get; }
 
-    protected bool IsVisiting => Visit.IsRunning && !Visit.IsExpired;
+    protected bool IsVisiting => App.AttackMgr is not null && Visit.IsRunning && !Visit.IsExpired;
 
     protected static bool IsTransitioning()
     {
@@ -42,7 +42,8 @@ public abstract class DebugOpponentPanel(string[] watchedKeys) : Component
 
     protected void OnOpponentIdChanged(string key)
     {
-        _opponentId = Visit.GetOpponentId();
+        // The panel may open while the game loads, before there are managers to ask.
+        _opponentId = App.AttackMgr is null ? null : Visit.GetOpponentId();
         (_profileInfo, _profileInfoShortTerm) = (null, null);
         Redraw();
         if (string.IsNullOrEmpty(_opponentId))
@@ -64,7 +65,7 @@ public abstract class DebugOpponentPanel(string[] watchedKeys) : Component
     /// <param name="holder">A static handler that calls <see cref="HoldWhenRunning"/>, so that starts sent twice hold once.</param>
     protected bool SendStart(string noMachineToast, Action send, EventBus<string>.Cb holder)
     {
-        if (World.Scenes.FindByTag("SlotMachine") is null)
+        if (World.Scenes.FindByTag("SlotMachine") is null || App.SlotsMgr is null)
         {
             DebugPopupWindow.Toast(noMachineToast);
             return false;

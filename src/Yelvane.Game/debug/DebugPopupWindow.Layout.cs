@@ -77,7 +77,8 @@ public sealed partial class DebugPopupWindow
         DebugRows.Commands(
             DebugRows.Command("Sounds", "Sounds", () => GameApp.Instance.PopupManager.ShowPopup(DebugAudioPopup.Template, new Dict
             {
-                [PopupMgr.CFGKEY_PARENT_GUID] = guid.ToString(),
+                [PopupMgr.CFGKEY_POPUPNAME] = DebugAudioPopup.Template.Name,
+                [PopupMgr.CFGKEY_PARENT_GUID] = guid,
             }), ButtonStyle.Green),
             DebugRows.Command("ShowAd", "Show ad", ShowAd),
             DebugRows.Command("RateGame", "Rate-game popup", ShowRateGamePopup),

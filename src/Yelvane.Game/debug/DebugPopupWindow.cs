@@ -114,7 +114,7 @@ public sealed partial class DebugPopupWindow : PopupWindow
         {
             [PopupMgr.CFGKEY_POPUPNAME] = "RateGamePopup",
             [PopupMgr.CFGKEY_HIGHLANDER] = true,
-            [PopupMgr.CFGKEY_PARENT_GUID] = guid.ToString(),
+            [PopupMgr.CFGKEY_PARENT_GUID] = guid,
         });
     }
 

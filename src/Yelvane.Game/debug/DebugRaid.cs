@@ -69,7 +69,7 @@ public sealed partial class DebugRaid() : DebugOpponentPanel(["raid.opponentId",
 
     protected override void OnStart()
     {
-        App.RaidMgr.upForGrabsEvent.on(OnOpponentIdChanged);
+        App.RaidMgr?.upForGrabsEvent.on(OnOpponentIdChanged);
         base.OnStart();
     }
 
@@ -84,11 +84,11 @@ public sealed partial class DebugRaid() : DebugOpponentPanel(["raid.opponentId",
     {
         ["<publicId>"] = PublicId,
         ["<username>"] = Username,
-        ["<upForGrabs>"] = LocUtil.FormatNumber(App.RaidMgr.UpForGrabs, "N0"),
+        ["<upForGrabs>"] = LocUtil.FormatNumber(App.RaidMgr?.UpForGrabs ?? 0, "N0"),
         ["<gold>"] = "-",
         ["<cityId>"] = "-",
         ["<blockId>"] = "-",
-        ["<isRaiding>"] = App.RaidMgr.GetIsRaiding() ? "True" : "False",
+        ["<isRaiding>"] = App.RaidMgr?.GetIsRaiding() == true ? "True" : "False",
     });
 
     private static void HoldForRaid(string key) => HoldWhenRunning(App.RaidMgr, HoldForRaid);

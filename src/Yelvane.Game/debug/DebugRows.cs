@@ -9,9 +9,9 @@ public static class DebugRows
     private const float Height = 96;
     private const float Spacing = 16;
 
-    /// <summary>A cream sheet with a heading and rows.</summary>
+    /// <summary>A cream sheet with a heading and rows, named after its heading without slashes.</summary>
     public static Node Section(string title, params ReadOnlySpan<Element?> rows) =>
-        Kit.Panel([Kit.RawText(title, FontType.DARK_POPUP_HEADER, 52).Named("Heading").Sized(Width, 70), .. rows]).Named(title);
+        Kit.Panel([Kit.RawText(title, FontType.DARK_POPUP_HEADER, 52).Named("Heading").Sized(Width, 70), .. rows]).Named(title.Replace("/", ""));
 
     /// <summary>Dark text of many lines, as tall as it needs to be.</summary>
     public static LocText Info(string name) =>

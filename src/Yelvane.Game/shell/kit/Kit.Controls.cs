@@ -4,6 +4,7 @@ public static partial class Kit
 {
     private const float FieldHeight = 84;
     private const float OptionHeight = 96;
+    private const float OptionsShown = 9.5f;
 
     /// <summary>A white well that takes typing once clicked.</summary>
     public static TextField Field(string name, float width, string text = "")
@@ -36,15 +37,13 @@ public static partial class Kit
     // Laid over the whole canvas, so that no scrolling list or window edge cuts it off.
     private static Node OptionList(Dropdown dropdown)
     {
-        var list = ScrollList(PanelWidth - 48, 0);
+        var shown = Math.Min(OptionsShown, dropdown.Options.Count);
+        var list = ScrollList(PanelWidth - 48, (shown * (OptionHeight + 12)) - 12);
         foreach (var (index, option) in dropdown.Options.Index())
             list.Content!.Add(Option(dropdown, index, option));
-        var panel = Panel(list).Named("Options");
-        list.ShowRows(9.5f);
         return new Node($"{dropdown.Node.Name}List",
-            new Box(Palette.Night with { A = 0.6f }).Named("Outside").Filling(),
-            new Button(dropdown.Hide).Named("Outside"),
-            panel).Filling();
+            new Node("Outside", new Box(Palette.Night with { A = 0.6f }), new Button(dropdown.Hide)).Filling(),
+            Panel(list).Named("Options")).Filling();
     }
 
     private static Node Option(Dropdown dropdown, int index, DropdownOption option)
