@@ -132,10 +132,23 @@ public sealed class DebugPanelTests
         Open(game);
         TapInList(game, $"{Panel}/Frame/List/Content/Tools/Commands/Row/Sounds");
         game.RunUntil(() => game.Has("DebugAudioPopup"));
+        game.Run(0.6);
         var rows = game.Find("DebugAudioPopup/Frame/List/Content").Children.Select(row => row.Get<DebugAudioEventEntry>()).ToList();
 
         Assert.Equal(Enum.GetNames<Game.Audio.Event>().Order(StringComparer.Ordinal), rows.Select(row => row.Name));
         Assert.Equal(rows.Select(row => row.Name), rows.Select(row => game.Text($"DebugAudioPopup/Frame/List/Content/{row.Name}/Background/EventName/Text")));
+
+        List<string> heard = [];
+        game.World.Sound.Started += (_, clip) => heard.Add(clip.Name);
+        var tapped = rows.First(row => row.Name == "HIT_TARGET");
+        TapInList(game, tapped.Node, "DebugAudioPopup/Frame/List");
+        game.Run(0.5);
+        var fromTap = heard.ToList();
+        heard.Clear();
+        Game.Audio.Events.Play(Game.Audio.Event.HIT_TARGET);
+        game.Run(0.5);
+        Assert.NotEmpty(fromTap);
+        Assert.Equal(heard, fromTap);
     }
 
     [Fact]
@@ -177,9 +190,10 @@ public sealed class DebugPanelTests
     // Scrolls the panel until the control is in the middle of its list, and taps it.
     private static void TapInList(Play game, string path) => TapInList(game, game.Find(path));
 
-    private static void TapInList(Play game, Node target)
+    private static void TapInList(Play game, Node target, string list = $"{Panel}/Frame/List") => TapInList(game, target, game.Find(list));
+
+    private static void TapInList(Play game, Node target, Node list)
     {
-        var list = game.Find($"{Panel}/Frame/List");
         var content = list.Child("Content");
         content.Position += new Vector2(0, list.WorldRect.Centre.Y - target.WorldRect.Centre.Y);
         game.Step();
