@@ -5,9 +5,10 @@ public sealed partial class DebugAds
     public static Node Section()
     {
         var ads = new DebugAds();
-        ads.infoText = DebugRows.Info("AdsInfo");
+        ads.infoText = DebugRows.Info();
+        var info = DebugRows.Well("AdsInfo", ads.infoText);
         return DebugRows.Section("Ads",
-            ads.infoText,
+            info,
             DebugRows.Commands(
                 DebugRows.Command("CopyAdsInfo", "Copy info", ads.CopyAdsInfo),
                 DebugRows.Command("ReinitAds", "Restart ads", ads.ReinitIronsource),

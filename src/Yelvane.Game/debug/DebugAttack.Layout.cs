@@ -5,10 +5,11 @@ public sealed partial class DebugAttack
     public static Node Section()
     {
         var attack = new DebugAttack();
-        attack.infoText = DebugRows.Info("AttackInfo");
+        attack.infoText = DebugRows.Info();
+        var info = DebugRows.Well("AttackInfo", attack.infoText);
         var target = DebugRows.Field("AttackTarget", "Forced target", _ => App.AttackMgr.SendForceAttackMessage(), button: "Hit");
         return DebugRows.Section("Attack",
-            attack.infoText,
+            info,
             DebugRows.Commands(
                 DebugRows.Command("StartAttack", "Start attack", attack.StartAttack, ButtonStyle.Red),
                 DebugRows.Command("ChooseAttackOpponent", "New opponent", attack.ChooseAttackOpponent),

@@ -5,9 +5,10 @@ public sealed partial class DebugRaid
     public static Node Section()
     {
         var raid = new DebugRaid();
-        raid.infoText = DebugRows.Info("RaidInfo");
+        raid.infoText = DebugRows.Info();
+        var info = DebugRows.Well("RaidInfo", raid.infoText);
         return DebugRows.Section("Raid",
-            raid.infoText,
+            info,
             DebugRows.Commands(
                 DebugRows.Command("StartRaid", "Start raid", raid.StartRaid, ButtonStyle.Red),
                 DebugRows.Command("ChooseRaidOpponent", "New opponent", raid.ChooseRaidOpponent),

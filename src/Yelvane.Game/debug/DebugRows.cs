@@ -13,9 +13,15 @@ public static class DebugRows
     public static Node Section(string title, params ReadOnlySpan<Element?> rows) =>
         Kit.Panel([Kit.RawText(title, FontType.DARK_POPUP_HEADER, 52).Named("Heading").Sized(Width, 70), .. rows]).Named(title.Replace("/", ""));
 
-    /// <summary>Dark text of many lines, as tall as it needs to be.</summary>
-    public static LocText Info(string name) =>
-        Kit.RawText("", FontType.DARK_BLUE, 34).Named(name).Aligned(Anchor.TopLeft).Wrapping().Hugging(Axes.Y).Sized(Width, 0);
+    /// <summary>Light text of many lines, for a <see cref="Well"/>.</summary>
+    public static LocText Info() =>
+        Kit.RawText("", FontType.DEFAULT, 34).Aligned(Anchor.TopLeft).Wrapping().Hugging(Axes.Y).Sized(Width - 56, 0);
+
+    /// <summary>A dark well around facts, on which their coloured parts stand out. It is as tall as they are.</summary>
+    public static Node Well(string name, LocText info) => new Node(name,
+        new Image(Art.Sprite("kit/well")),
+        new LayoutGroup(Axes.Y) { Padding = new Edges(28, 22, 28, 26), Hugs = Axes.Y, Alignment = Anchor.TopLeft },
+        info).Sized(Width, 0);
 
     public static Button Command(string name, string text, Action onClick, ButtonStyle? style = null)
     {

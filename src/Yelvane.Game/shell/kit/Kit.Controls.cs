@@ -50,7 +50,7 @@ public static partial class Kit
     {
         var isChosen = index == dropdown.Value;
         var row = ListRow(OptionHeight,
-            Icon(isChosen ? option.Image : null, 60).Named("Check"),
+            Icon(option.Image, 60).Named("Check").Faded(isChosen ? 1 : 0),
             RawText(option.Text, FontType.DARK_BLUE, 42).Aligned(Anchor.Left).Sized(0, 70).With(Stretchy()));
         return Pressable($"Option{index}", new Button(() => dropdown.Choose(index)), row, greys: false).Sized(PanelWidth - 48, OptionHeight).Node;
     }
