@@ -32,6 +32,18 @@ internal static class CommandLine
 
     private static readonly Option<bool> Software = new("--software") { Description = "Draw without OpenGL." };
 
+    private static readonly Option<bool> Debug = new("--debug")
+    {
+        Description = "Open the developer tools with F12; on the server inside, every account is a developer's.",
+    };
+
+    private static readonly Option<string[]> Developers = new("--dev")
+    {
+        Description = "An account, by its account id or public id, that may use the developer tools. May be repeated.",
+        HelpName = "ACCOUNT",
+        AllowMultipleArgumentsPerToken = false,
+    };
+
     // What a start is measured against.
     private static readonly Option<bool> FirstFrameOnly = new("--first-frame-only") { Hidden = true };
 
@@ -45,13 +57,16 @@ internal static class CommandLine
 
     public static int Run(string[] args)
     {
-        var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software, FirstFrameOnly };
+        var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software, Debug, FirstFrameOnly };
         root.SetAction(given => given.GetValue(FirstFrameOnly)
             ? FirstFrame.Run(given.GetValue(Size), given.GetValue(Software))
-            : PlayCommand.Run(new PlayOptions(given.GetRequiredValue(Data), given.GetValue(Server), given.GetValue(Size), given.GetValue(Software))));
+            : PlayCommand.Run(new PlayOptions(given.GetRequiredValue(Data), given.GetValue(Server), given.GetValue(Size), given.GetValue(Software))
+            {
+                Debug = given.GetValue(Debug),
+            }));
 
-        var serve = new Command("serve", "Run the server alone, for several players on this machine.") { Port };
-        serve.SetAction(given => ServeCommand.Run(given.GetRequiredValue(Data), given.GetValue(Port)));
+        var serve = new Command("serve", "Run the server alone, for several players on this machine.") { Port, Developers };
+        serve.SetAction(given => ServeCommand.Run(given.GetRequiredValue(Data), given.GetValue(Port), given.GetValue(Developers) ?? []));
         root.Add(serve);
 
         var parsed = root.Parse(args);

@@ -9,12 +9,13 @@ internal sealed class LocalServer : IDisposable
     private readonly ServerHost _host;
 
     /// <param name="port">Zero for any that is free.</param>
-    public LocalServer(string dataPath, int port = 0)
+    /// <param name="developers">Null for nobody.</param>
+    public LocalServer(string dataPath, int port = 0, Developers? developers = null)
     {
         _folder = new FolderLock(Path.Combine(dataPath, "server"));
         try
         {
-            _host = ServerHost.Open(_folder.Path, Resources.ShippedFolder, port);
+            _host = ServerHost.Open(_folder.Path, Resources.ShippedFolder, port, developers);
         }
         catch (ServerStartException exception)
         {

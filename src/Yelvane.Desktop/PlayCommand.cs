@@ -1,11 +1,16 @@
 using Yelvane.Game;
+using Yelvane.Server;
 using Yelvane.StandIns;
 
 namespace Yelvane.Desktop;
 
 /// <param name="Server">Null to play on a server inside this process.</param>
 /// <param name="Size">Null to fit the display.</param>
-internal sealed record PlayOptions(string DataPath, Uri? Server, (int Width, int Height)? Size, bool Software);
+internal sealed record PlayOptions(string DataPath, Uri? Server, (int Width, int Height)? Size, bool Software)
+{
+    /// <summary>Offers the developer tools, and makes every account of the server inside a developer's.</summary>
+    public bool Debug { get; init; }
+}
 
 /// <summary>Opens the window and plays until it is closed.</summary>
 internal static class PlayCommand
@@ -13,7 +18,7 @@ internal static class PlayCommand
     public static int Run(PlayOptions options)
     {
         using var data = DataFolder.Claim(options.DataPath);
-        using var server = options.Server is null ? new LocalServer(data.Path) : null;
+        using var server = options.Server is null ? new LocalServer(data.Path, developers: options.Debug ? Developers.Everyone : null) : null;
         using var network = new SystemNetwork();
         var resources = new Resources(Resources.ShippedFolder);
         var jobs = new ThreadPoolJobs();
@@ -39,7 +44,7 @@ internal static class PlayCommand
         using var speakers = Speakers.Open(world.Sound, data.Log);
         world.Renderer.Viewport = window.Viewport;
         StandInServices.Install(world);
-        world.Start(GameApplication.Create(server?.Address ?? options.Server!.GetLeftPart(UriPartial.Authority)));
+        world.Start(GameApplication.Create(server?.Address ?? options.Server!.GetLeftPart(UriPartial.Authority), options.Debug));
         server?.AwaitReady();
         window.SetIcon(icon.Result);
         new FrameLoop(window, world).Run();

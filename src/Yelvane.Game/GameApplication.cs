@@ -14,13 +14,15 @@ public static class GameApplication
     ];
 
     /// <param name="serverAddress">Scheme, host and port, with no trailing slash.</param>
-    public static Application Create(string serverAddress) => new(GameApp.FirstScene, Scenes)
+    /// <param name="debugTools">Whether the developer tools are offered.</param>
+    public static Application Create(string serverAddress, bool debugTools = false) => new(GameApp.FirstScene, Scenes)
     {
         BeforeFirstScene = () =>
         {
-            World.Current.Services.Set(BuildSettings.Current with { Server = serverAddress });
+            World.Current.Services.Set(BuildSettings.Current with { Server = serverAddress, DebugTools = debugTools });
             Art.Prepare();
             GameApp.Create();
+            DebugOpener.Install();
         },
         AfterFirstScene = GameSettings.ApplyFrameRate,
     };

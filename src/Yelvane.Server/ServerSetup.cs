@@ -21,4 +21,6 @@ public sealed record ServerSetup
     public required string Address { get; init; }
 
     public Rulebook Rules { get; init; } = Rulebook.Standard();
+
+    public Developers Developers { get; init; } = Developers.None;
 }

@@ -8,10 +8,12 @@ public static partial class ScreenCheck
 {
     private static readonly Rect Screen = Rect.Around(Vector2.Zero, World.CanvasSize);
 
-    [GeneratedRegex(@"\b[a-z]+:[a-zA-Z][\w.]*|" + LocMgr.LOC_STRING_NOT_FOUND)]
+    // A bot's public id, which the developer's panels show, reads like a key.
+    [GeneratedRegex(@"\b(?!bot:)[a-z]+:[a-zA-Z][\w.]*|" + LocMgr.LOC_STRING_NOT_FOUND)]
     private static partial Regex Key { get; }
 
-    [GeneratedRegex(@"<(?!br>)[a-zA-Z]\w*>|\{\d+\}")]
+    // "<none>" is the developer's panels' own word for no choice.
+    [GeneratedRegex(@"<(?!br>|none>)[a-zA-Z]\w*>|\{\d+\}")]
     private static partial Regex Token { get; }
 
     /// <summary>One line for each flaw among the things that are on screen now.</summary>

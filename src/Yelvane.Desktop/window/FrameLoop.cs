@@ -15,6 +15,7 @@ internal sealed unsafe class FrameLoop(Window window, World world)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Close);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Close);
+        window.StartTextInput();
         var clock = Stopwatch.StartNew();
         var (previous, due) = (TimeSpan.Zero, TimeSpan.Zero);
         while (!_isClosing && !world.QuitRequested)
@@ -88,6 +89,21 @@ internal sealed unsafe class FrameLoop(Window window, World world)
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
                 input.PressEscape();
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_F12 && !e.key.repeat:
+                input.PressKey(Key.F12);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_BACKSPACE:
+                input.PressKey(Key.Backspace);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key is SDL_Keycode.SDLK_RETURN or SDL_Keycode.SDLK_KP_ENTER:
+                input.PressKey(Key.Enter);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_V && (e.key.mod & SDL_Keymod.SDL_KMOD_CTRL) != 0:
+                input.Type(SDL_GetClipboardText() ?? "");
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                input.Type(e.text.GetText() ?? "");
                 break;
         }
     }

@@ -40,6 +40,9 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
+    /// <summary>Has the window report typed text.</summary>
+    public void StartTextInput() => SDL_StartTextInput(_handle);
+
     public static Window Open(string title, (int Width, int Height)? size, bool software)
     {
         StartVideo();

@@ -1,6 +1,6 @@
 namespace Yelvane.Engine;
 
-/// <summary>Text that shrinks to fit its node. It understands the tags color=#rrggbb, size=N% and br.</summary>
+/// <summary>Text that shrinks to fit its node. It understands the tags color=#rrggbb, size=N% and br, and passes over indents.</summary>
 /// <remarks>Text is shaped when it changes, not when it is set, and a side of zero length sets no limit.</remarks>
 public class Label : Graphic, ILayout
 {

@@ -19,12 +19,14 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly Socket _listener;
     private readonly ServerGate _gate = new();
     private readonly Task _started;
+    private readonly Developers _developers;
     private WebApplication? _web;
     private Database? _database;
     private FileServerLog? _log;
 
-    private ServerHost(string dataFolder, string contentFolder, int port)
+    private ServerHost(string dataFolder, string contentFolder, int port, Developers? developers)
     {
+        _developers = developers ?? Developers.None;
         _listener = Bind(port);
         Address = $"http://{_listener.LocalEndPoint}";
         _started = Task.Run(() => Begin(dataFolder, contentFolder));
@@ -41,7 +43,9 @@ public sealed class ServerHost : IAsyncDisposable
     /// <param name="dataFolder">Must exist.</param>
     /// <param name="port">Zero for any that is free.</param>
     /// <exception cref="ServerStartException">The port cannot be used.</exception>
-    public static ServerHost Open(string dataFolder, string contentFolder, int port = 0) => new(dataFolder, contentFolder, port);
+    /// <param name="developers">Whose clients may use the developer tools; null for nobody's.</param>
+    public static ServerHost Open(string dataFolder, string contentFolder, int port = 0, Developers? developers = null) =>
+        new(dataFolder, contentFolder, port, developers);
 
     /// <inheritdoc cref="Open"/>
     /// <exception cref="ServerStartException">The port, the content or the data folder cannot be used.</exception>
@@ -117,6 +121,7 @@ public sealed class ServerHost : IAsyncDisposable
             Content = await content,
             Log = _log,
             Address = Address,
+            Developers = _developers,
         });
     }
 

@@ -15,5 +15,6 @@ internal static class Features
         FriendRules.Register(rules);
         SimulatedFriends.Register(rules);
         FacebookRules.Register(rules);
+        DeveloperRules.Register(rules);
     }
 }

@@ -34,6 +34,9 @@ public sealed class TestServer : IDisposable
 
     public GameContent Content { get; private set; } = Shipped;
 
+    /// <summary>Set this before the server is first used.</summary>
+    public Developers Developers { get; set; } = Developers.None;
+
     /// <summary>The running server. It starts when it is first needed.</summary>
     public GameServer Core => _core ??= Start();
 
@@ -100,6 +103,7 @@ public sealed class TestServer : IDisposable
             Log = Log,
             Address = Address,
             Rules = Rules,
+            Developers = Developers,
         });
         core.Referee.Applied += Log.NoteAction;
         return core;

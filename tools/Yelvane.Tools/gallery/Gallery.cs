@@ -14,6 +14,7 @@ internal static class Gallery
         ("blocks", BlockPictures.Take),
         ("visits", VisitPictures.Take),
         ("social", SocialPictures.Take),
+        ("debug", DebugPictures.Take),
     ];
 
     public static IEnumerable<string> Features => Scripts.Select(script => script.Feature);

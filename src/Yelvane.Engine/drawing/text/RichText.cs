@@ -10,7 +10,7 @@ internal readonly record struct TextPiece(string Text, Color? Color, float Scale
     public bool IsBreak => Text == "\n";
 }
 
-/// <summary>Reads the tags color=#rrggbb, size=N% and br. Anything else in angle brackets is ordinary text.</summary>
+/// <summary>Reads the tags color=#rrggbb, size=N% and br, and passes over indent=N% and line-indent=N%. Anything else in angle brackets is ordinary text.</summary>
 internal static partial class RichText
 {
     public static List<TextPiece> Parse(string text)
@@ -29,11 +29,18 @@ internal static partial class RichText
                 color = parsed;
             else if (token.StartsWith("<size=") && token.EndsWith("%>") && int.TryParse(token["<size=".Length..^2], out var percent))
                 scale = percent / 100f;
+            else if (IsIndent(token))
+                continue;
             else
                 pieces.Add(new TextPiece(token is "<br>" ? "\n" : token.ToString(), color, scale));
         }
         return pieces;
     }
+
+    // Lines are not indented: a line is as wide as the text needs.
+    private static bool IsIndent(ReadOnlySpan<char> token) =>
+        token is "</indent>" or "</line-indent>"
+        || ((token.StartsWith("<indent=") || token.StartsWith("<line-indent=")) && token.EndsWith("%>"));
 
     [GeneratedRegex(@"<[^<> \n]*>|[ \n<]|[^ \n<]+")]
     private static partial Regex Token();

@@ -2,6 +2,14 @@ namespace Yelvane.Engine;
 
 public readonly record struct Touch(long Id, Vector2 Point);
 
+/// <summary>The keys that the game listens for, beyond typed text and Escape.</summary>
+public enum Key
+{
+    Backspace,
+    Enter,
+    F12,
+}
+
 /// <summary>A world's pointers and keys. The host reports what happens, and the next frame acts on it.</summary>
 /// <remarks>Points are on the canvas. The mouse is one more finger; only the first finger down works the controls.</remarks>
 public sealed class Input
@@ -11,6 +19,9 @@ public sealed class Input
     private const float AxisPerNotch = 0.1f;
 
     private readonly Queue<(Report Report, Touch Touch)> _reports = new();
+    private readonly Queue<string> _texts = new();
+    private readonly System.Text.StringBuilder _typed = new();
+    private int _keysDown;
     private readonly List<Touch> _touches = [];
     private readonly World _world;
     private readonly Gesture _gesture;
@@ -25,6 +36,8 @@ public sealed class Input
         Up,
         Wheel,
         Escape,
+        Key,
+        Text,
     }
 
     /// <summary>While off, a second finger is ignored altogether.</summary>
@@ -40,6 +53,12 @@ public sealed class Input
     /// <summary>Whether Escape went down in this frame.</summary>
     public bool EscapePressed { get; private set; }
 
+    /// <summary>What was typed or pasted in this frame.</summary>
+    public string TypedText { get; private set; } = "";
+
+    /// <summary>The control that typing goes to, if any.</summary>
+    public Control? Focus { get; set; }
+
     public void Press(Vector2 point, long finger = Mouse) => _reports.Enqueue((Report.Down, new Touch(finger, point)));
 
     public void Move(Vector2 point, long finger = Mouse) => _reports.Enqueue((Report.Move, new Touch(finger, point)));
@@ -50,25 +69,42 @@ public sealed class Input
 
     public void PressEscape() => _reports.Enqueue((Report.Escape, default));
 
+    public void PressKey(Key key) => _reports.Enqueue((Report.Key, new Touch((long)key, default)));
+
+    /// <summary>Text as the keyboard or the clipboard gives it.</summary>
+    public void Type(string text)
+    {
+        _texts.Enqueue(text);
+        _reports.Enqueue((Report.Text, default));
+    }
+
+    /// <summary>Whether a key went down in this frame.</summary>
+    public bool WasPressed(Key key) => (_keysDown & (1 << (int)key)) != 0;
+
     /// <summary>The node that a press at a point would land on.</summary>
     public Node? NodeAt(Vector2 point) => HitTest.At(_world.Canvases, point);
 
     internal void Dispatch()
     {
-        (WheelAxis, EscapePressed) = (0, false);
+        (WheelAxis, EscapePressed, _keysDown) = (0, false, 0);
+        _typed.Clear();
+        if (Focus is { IsRunning: false })
+            Focus = null;
         while (_reports.TryDequeue(out var next))
         {
             _world.Logger.Guard(static call => call.Input.Handle(call.Report, call.Touch), (Input: this, next.Report, next.Touch));
 
             // One click or key a frame, so that the game has reacted to it before the next one lands.
-            if (next.Report is Report.Up or Report.Escape)
+            if (next.Report is Report.Up or Report.Escape or Report.Key)
                 break;
         }
+        TypedText = _typed.Length == 0 ? "" : _typed.ToString();
     }
 
     internal void CancelPointers()
     {
         _reports.Clear();
+        _texts.Clear();
         _touches.Clear();
         _leadingFinger = null;
         _world.Logger.Guard(_gesture.Cancel);
@@ -101,6 +137,12 @@ public sealed class Input
                 break;
             case Report.Escape:
                 EscapePressed = true;
+                break;
+            case Report.Key:
+                _keysDown |= 1 << (int)touch.Id;
+                break;
+            case Report.Text:
+                _typed.Append(_texts.Dequeue());
                 break;
         }
     }

@@ -10,6 +10,9 @@ public sealed record BuildSettings
     /// <summary>Scheme, host and port, with no trailing slash.</summary>
     public string Server { get; init; } = DevelopmentServer;
 
+    /// <summary>Whether the developer tools are offered, whatever the debug settings say.</summary>
+    public bool DebugTools { get; init; }
+
     public string PushServer { get; init; } = "http://127.0.0.1:8081";
 
     public string AttributionKey { get; init; } = "";

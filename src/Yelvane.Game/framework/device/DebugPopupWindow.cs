@@ -1,7 +1,7 @@
 namespace Yelvane.Game;
 
 /// <summary>The developer switches of the debug panel: one small file each, so that they survive restarts.</summary>
-public static class DebugPopupWindow
+public sealed partial class DebugPopupWindow
 {
     public static string DebugPrefix(string id) => $"DEBUG_{id}";
 

@@ -20,6 +20,8 @@ public sealed class Realm
 
     public GameContent Content => _setup.Content;
 
+    public Developers Developers => _setup.Developers;
+
     /// <summary>The public ids of all bots, oldest first.</summary>
     public IReadOnlyList<string> BotIds => _store.PublicIds(Ids.BotPrefix);
 
