@@ -23,7 +23,7 @@ public sealed class BundleContent : Component
         var content = new BundleContent();
         var face = new Node("Face",
             content.BgImage = Kit.Picture((Sprite?)null).Named("Background").Filling(),
-            content.scrollable = new Node("Rows", new LayoutGroup(Axes.Y) { Spacing = 6, Hugs = Axes.Y, StretchesAcross = true }).Sized(width - 40, 0));
+            content.scrollable = new Node("Rows", new LayoutGroup(Axes.Y) { Spacing = 6, Hugs = Axes.Y }).Sized(width - 40, 0));
         Kit.Pressable("BundleContent", new Button(onClicked ?? content.onClicked), face, greys: false).Sized(width, height).With(content);
         return content;
     }

@@ -1,0 +1,30 @@
+using static Yelvane.Game.GameManager;
+
+namespace Yelvane.Tools;
+
+/// <summary>The shop, a purchase with its reward, the out-of-funds offers, a sale and the daily calendar.</summary>
+internal static class StorePictures
+{
+    public static void Take(Album album)
+    {
+        TakeShop(album);
+    }
+
+    private static void TakeShop(Album album)
+    {
+        using var game = Play.NewPlayer(player => player.Set("progression.level", 2));
+        game.GoToTab(TAB.SHOP);
+        album.Take(game, "shop");
+        game.Tap("StoreTab_energy");
+        album.Take(game, "shop-energy");
+        game.Find<ShopGroup>().childContainer.Position = new(0, game.Find<ShopGroup>().offsets["BUNDLES2"]);
+        album.Take(game, "shop-bundles");
+        game.Tap("StoreTab_gold");
+        game.Run(0.5);
+        game.Tap("gold_2");
+        album.Take(game, "purchase-dialog");
+        game.Tap("StandInBuy");
+        game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
+        album.Take(game, "purchase-reward");
+    }
+}
