@@ -8,6 +8,27 @@ internal static class StorePictures
     public static void Take(Album album)
     {
         TakeShop(album);
+        TakeOffers(album);
+    }
+
+    private static void TakeOffers(Album album)
+    {
+        using (var game = Play.NewPlayer(gold: 10))
+        {
+            game.GoToTab(TAB.CITY);
+            game.Tap("BuildButtonsRoot/block_01_cottage");
+            album.Take(game, "out-of-coins");
+        }
+
+        using var panda = Play.NewPlayer(player =>
+        {
+            player.Set("progression.level", 1);
+            player.Set("funds.cookies", 0);
+        });
+        panda.TapWhenReady("PandaButton");
+        panda.Run(0.5);
+        panda.Tap("FeedButton");
+        album.Take(panda, "out-of-cookies");
     }
 
     private static void TakeShop(Album album)
