@@ -11,6 +11,7 @@ public sealed partial class PopupCanvas
         AttackUI.CompletePopup,
         AttackUI.ExpirePopup,
         BasePopup.Template,
+        BaseSale.Template,
         CityCompletePopup.Template,
         CityNowAvailablePopup.Template,
         ComingSoonButton.Popup,

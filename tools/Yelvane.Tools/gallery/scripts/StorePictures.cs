@@ -9,6 +9,14 @@ internal static class StorePictures
     {
         TakeShop(album);
         TakeOffers(album);
+        TakeSale(album);
+    }
+
+    private static void TakeSale(Album album)
+    {
+        using var game = Play.NewPlayer();
+        GameApp.Instance.PopupManager.ShowPopup(BaseSale.Template, new Dict { [BaseSale.SaleKey] = new SaleDefinition("sale_weekend", "$16.99", "40% OFF") });
+        album.Take(game, "sale");
     }
 
     private static void TakeOffers(Album album)
