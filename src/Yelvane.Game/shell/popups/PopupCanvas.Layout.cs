@@ -23,6 +23,7 @@ public sealed partial class PopupCanvas
         GuestLoginPopup.Template,
         HamburgerPopup.Template,
         InviteFriendsPopupWindow.Template,
+        LoginCalendarPopupWindow.Template,
         NewsAllPopup.Template,
         PandaPopup.Template,
         RaidUI.CompletePopup,

@@ -10,6 +10,25 @@ internal static class StorePictures
         TakeShop(album);
         TakeOffers(album);
         TakeSale(album);
+        TakeCalendar(album);
+    }
+
+    private static void TakeCalendar(Album album)
+    {
+        using var game = Play.NewPlayer(player =>
+        {
+            player.Set("progression.level", 3);
+            player.Set("calendar.consecutiveCount", 2);
+            player.Set("calendar.nonconsecutiveCount", 4);
+            player.Set("calendar.dailyTimestamp", player.Now.ToUnixTimeSeconds() - 3600);
+        });
+        game.RunUntil(() => game.Has("Login Calendar Popup"));
+        album.Take(game, "calendar-filling");
+        game.RunUntil(() => game.Find<LoginCalendarPopupWindow>().CanClaim);
+        album.Take(game, "calendar");
+        game.Tap("ClaimButton");
+        game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
+        album.Take(game, "calendar-reward");
     }
 
     private static void TakeSale(Album album)
