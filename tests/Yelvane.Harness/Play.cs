@@ -18,12 +18,12 @@ public sealed class Play : Stage
     private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead, Func<Platform, Platform>? vary)
         : base((vary ?? (platform => platform))(PlatformOn(server, clockAhead)))
     {
-        (Server, _ownsServer, _editNewPlayer) = (server, ownsServer, player =>
+        (Server, _ownsServer) = (server, ownsServer);
+        _editNewPlayer = player =>
         {
             HasHadTodaysCalendar(player);
             edit?.Invoke(player);
-        }
-        );
+        };
         Link.Answered += NoteAccount;
         server.Games.Add(this);
     }
