@@ -17,7 +17,7 @@ public sealed class StandInPurchaseDialog : Component, IWindow
             Kit.Ribbon(fallback: Title),
             Kit.Panel(
                 Kit.Icon("icons/coin_bag", 220),
-                Kit.Text("", FontType.DARK_POPUP_HEADER, 64, listing.Title).Named("Product").Sized(740, 80),
+                Kit.Text(listing.Title, FontType.DARK_POPUP_HEADER, 64, listing.Id).Named("Product").Sized(740, 80),
                 Kit.RawText($"Pretend price: {price}", FontType.DARK_BLUE, 50).Named("Price").Sized(740, 64),
                 Kit.RawText(Notice, FontType.RED, 32).Named("Notice").Sized(760, 48)),
             Row(spacing: 32,

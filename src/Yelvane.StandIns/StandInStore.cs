@@ -28,7 +28,7 @@ public sealed class StandInStore(World world) : IBillingStore
         foreach (var listing in products)
         {
             _listings[listing.Id] = listing;
-            _products.TryAdd(listing.Id, new BillingProduct(listing.Id, listing.Id, true, listing.Price, Currency, listing.Title));
+            _products.TryAdd(listing.Id, new BillingProduct(listing.Id, listing.Id, true, listing.Price, Currency, LocMgr.Current.GetString(listing.Title, listing.Id)));
         }
         GameApp.Instance.StartRoutine(DeliverPending());
     }

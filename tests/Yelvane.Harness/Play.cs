@@ -18,7 +18,12 @@ public sealed class Play : Stage
     private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead, Func<Platform, Platform>? vary)
         : base((vary ?? (platform => platform))(PlatformOn(server, clockAhead)))
     {
-        (Server, _ownsServer, _editNewPlayer) = (server, ownsServer, edit);
+        (Server, _ownsServer) = (server, ownsServer);
+        _editNewPlayer = player =>
+        {
+            HasHadTodaysCalendar(player);
+            edit?.Invoke(player);
+        };
         Link.Answered += NoteAccount;
         server.Games.Add(this);
     }
@@ -195,6 +200,10 @@ public sealed class Play : Stage
             Tap(button);
         return false;
     }
+
+    // The daily calendar would open over every first minute of play; a game that wants it sets the time it is due.
+    private static void HasHadTodaysCalendar(Player player) =>
+        player.Set("calendar.dailyTimestamp", player.Now.AddDays(1).ToUnixTimeSeconds());
 
     // The first sync brings the public id and comes before the stream opens, so it is the moment to make the player.
     private void NoteAccount(HttpCall call)

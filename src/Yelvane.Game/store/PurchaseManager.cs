@@ -26,7 +26,7 @@ public sealed class PurchaseManager
         {
             StoreData.Initialize(assets[0].configData!, assets[1].configData!);
             foreach (var item in StoreData.allStoreItems)
-                Store.AddProduct(item.sku, LocMgr.Current.GetString($"default:{item.storeItemName}", item.storeItemName), item.fallbackPrice);
+                Store.AddProduct(item.sku, $"default:{item.storeItemName}", item.fallbackPrice);
             Store.InitializePurchasing(endpoint, onInitSuccess, onInitFailure, OnSuccessfulPurchase, OnFailedPurchase, addExtraRemoteArgs);
         });
     }

@@ -28,6 +28,9 @@ public class GameManagerTests
     {
         using var server = ServerWithCalendar();
         using var game = OnMainScreen(server);
+        Manager.MoveToTab(TAB.CITY);
+        game.Player.Edit(player => player.Set("calendar.dailyTimestamp", 0));
+        game.Step(5);
 
         Assert.Equal(0, Offers(game, () => Manager.MoveToTab(TAB.CITY)));
         Assert.Equal(1, Offers(game, () => Manager.TryToShowLoginCalendar(force: true)));
@@ -117,11 +120,17 @@ public class GameManagerTests
 
     private static TestServer ServerWithCalendar() => new TestServer().EditConfig("calendarData", config => config.Set("showCalendar", true));
 
-    // While there is no calendar to show, every offer of it leaves a warning.
+    // An offer that opened is taken down again, unclaimed, so that the next can be counted.
     private static int Offers(Play game, Action act)
     {
-        game.Complaints.Clear();
         act();
-        return game.Complaints.Count(entry => entry.Message.Contains("login calendar", StringComparison.Ordinal));
+        game.Step(5);
+        if (game.World.Scenes.Find<LoginCalendarPopupWindow>() is not { } calendar)
+            return 0;
+        calendar.actuallyClosePopup();
+        game.Step(2);
+        Manager.HandleCalendarClaimResultMessage(new() { ["success"] = false });
+        game.RunUntil(() => !GameApp.Instance.PopupManager.IsBusy());
+        return 1;
     }
 }

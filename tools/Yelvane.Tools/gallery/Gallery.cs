@@ -15,6 +15,7 @@ internal static class Gallery
         ("visits", VisitPictures.Take),
         ("social", SocialPictures.Take),
         ("debug", DebugPictures.Take),
+        ("store", StorePictures.Take),
     ];
 
     public static IEnumerable<string> Features => Scripts.Select(script => script.Feature);

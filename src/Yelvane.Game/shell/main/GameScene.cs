@@ -34,6 +34,8 @@ public static class GameScene
 
         TAB.SOCIAL => FriendsTab.Build(),
 
+        TAB.SHOP => ShopPage.Build(),
+
         _ => ClosedPage.Build(tab),
     };
 

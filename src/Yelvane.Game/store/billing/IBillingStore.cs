@@ -14,6 +14,7 @@ public enum BillingFailure
 }
 
 /// <summary>What the store is told of a product: the id, and what its own listing shows.</summary>
+/// <param name="Title">A text key of the game's.</param>
 public sealed record BillingListing(string Id, string Title, decimal Price);
 
 /// <summary>A product as the store sells it, with the receipt of its last purchase while that is unconfirmed.</summary>

@@ -5,7 +5,9 @@ namespace Yelvane.Game;
 /// <summary>What a bundle holds at the player's level: coins and spins each on a row of their own, other goods two to a row.</summary>
 public sealed class BundleContent : Component
 {
-    private const float ElementWidth = 300;
+    // A row of one element gives its figure the room of two.
+    private const float PairedTextWidth = 190;
+    private const float LoneTextWidth = 400;
 
     public ShopIcons icons { get; init; } = ShopIcons.Standard;
 
@@ -23,7 +25,7 @@ public sealed class BundleContent : Component
         var content = new BundleContent();
         var face = new Node("Face",
             content.BgImage = Kit.Picture((Sprite?)null).Named("Background").Filling(),
-            content.scrollable = new Node("Rows", new LayoutGroup(Axes.Y) { Spacing = 6, Hugs = Axes.Y, StretchesAcross = true }).Sized(width - 40, 0));
+            content.scrollable = new Node("Rows", new LayoutGroup(Axes.Y) { Spacing = 6, Hugs = Axes.Y }).Sized(width - 40, 0));
         Kit.Pressable("BundleContent", new Button(onClicked ?? content.onClicked), face, greys: false).Sized(width, height).With(content);
         return content;
     }
@@ -49,12 +51,12 @@ public sealed class BundleContent : Component
             if (row is null || standsAlone)
                 (row, count) = (NewRow(), 0);
             var shown = key == SlotsKeys.Gold ? ScaledGold(amount) : (int)amount;
-            row.Add(Element(icons.get(key), LocUtil.FormatNumber(shown)));
+            row.Add(Element(icons.get(key), LocUtil.FormatNumber(shown), standsAlone ? LoneTextWidth : PairedTextWidth));
             if (standsAlone || ++count == 2)
                 row = null;
         }
         if (row is not null && count == 1)
-            row.Add(Element(null, "").With(new HiddenChildren()));
+            row.Add(Element(null, "", PairedTextWidth).With(new HiddenChildren()));
 
         if (icons.get(item.storeItemName) is { } back)
             BgImage.Sprite = back;
@@ -66,9 +68,9 @@ public sealed class BundleContent : Component
 
     private Node NewRow() => scrollable.Add(Row(24));
 
-    private static Node Element(Sprite? icon, string amount) => Row(14,
+    private static Node Element(Sprite? icon, string amount, float textWidth) => Row(14,
         Kit.Icon(icon, 86).Named("Icon"),
-        Kit.RawText(amount, FontType.WHITE_TITLE, 60).Named("Text").Sized(ElementWidth - 100, 76)).Named("Element");
+        Kit.RawText(amount, FontType.WHITE_TITLE, 60).Named("Text").Sized(textWidth, 76).Aligned(Anchor.Left)).Named("Element");
 
     /// <summary>Keeps a slot in its row while showing nothing.</summary>
     private sealed class HiddenChildren : Component

@@ -1,7 +1,19 @@
 namespace Yelvane.Game;
 
-/// <summary>Opens the daily login calendar. There is none yet, which is why "calendarData" has it switched off.</summary>
+/// <summary>Opens the daily calendar with the step behind it that waits for the claim's reward.</summary>
 public static class LoginCalendarPopupSequence
 {
-    public static void Create(Dict calendarConfig) => Log.Warning("The login calendar is switched on, but there is none to show.");
+    public static void Create(Dict calendarConfig)
+    {
+        var next = Convert.NewGuid().ToString();
+        var popups = GameApp.Instance.PopupManager;
+        popups.ShowPopup(LoginCalendarPopupWindow.Template, new Dict
+        {
+            [PopupMgr.CFGKEY_POPUPNAME] = "Login Calendar Popup",
+            [PopupMgr.CFGKEY_HIGHLANDER] = true,
+            ["calendarConfig"] = calendarConfig,
+            [PopupMgr.CFGKEY_CHAIN_NEXT_ID] = next,
+        });
+        popups.ShowPopup(PopupCoroutine.Create<LoginCalendarWaitForResults>("LoginCalendarWaitForResults"), new Dict { [PopupMgr.CFGKEY_CHAIN_ID] = next });
+    }
 }

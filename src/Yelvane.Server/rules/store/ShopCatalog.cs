@@ -1,13 +1,16 @@
 namespace Yelvane.Server;
 
 /// <summary>The products of "shopConfig" with their contents from "shopRewards", which the client reads too.</summary>
-internal sealed class ShopCatalog(Dictionary<string, ShopProduct> products, Dictionary<string, List<ShopTier>> rewards)
+internal sealed class ShopCatalog(Dictionary<string, ShopProduct> listed, Dictionary<string, List<ShopTier>> rewards)
 {
     public const string ProductsName = "shopConfig";
     public const string RewardsName = "shopRewards";
 
     /// <summary>Groups whose tiles show coins as they are granted. Every other coin amount is a multiple of the level's base gold.</summary>
     private static readonly string[] PlainGoldGroups = ["gold", "energy", "cookies"];
+
+    // A product of a later version is for a later client, which alone may sell it.
+    private readonly Dictionary<string, ShopProduct> products = listed.Where(pair => pair.Value.Version < 3).ToDictionary();
 
     public IReadOnlyDictionary<string, ShopProduct> Products => products;
 
@@ -36,7 +39,7 @@ internal sealed class ShopCatalog(Dictionary<string, ShopProduct> products, Dict
 }
 
 /// <param name="Rewards">The key of the product's tiers in "shopRewards".</param>
-internal sealed record ShopProduct(List<string> Groups, decimal Price, string? Rewards, string? Image, int Version = 1)
+internal sealed record ShopProduct(List<string>? Groups = null, decimal Price = 0, string? Rewards = null, int Version = 1)
 {
     public List<string> Groups { get; init; } = Groups ?? [];
 }

@@ -67,7 +67,7 @@ public sealed class PandaTests
         Assert.True(game.Has("CookiesEmptyPopup"));
 
         game.Run(0.5);
-        game.Tap("OkButton");
+        game.Tap("CookiesEmptyPopup/Frame/CloseButton");
         game.RunUntil(() => !GameApp.Instance.PopupManager.IsBusy());
         Assert.Equal((1, "0"), (game.Sent("feedPanda"), game.Text("CookieUI")));
     }

@@ -98,3 +98,73 @@ public sealed class PurchaseTests
         game.TapWhenReady("StandInBuy");
     }
 }
+
+public sealed class PurchaseEndingTests
+{
+    private static GameApp App => GameApp.Instance;
+
+    private static bool IsIap(HttpCall call) => call.Url.EndsWith("/iap", StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData("""{"ok":false,"failureCode":4}""", false, null, false)]
+    [InlineData("""{"ok":false}""", false, "Purchase unsuccessful.", false)]
+    [InlineData("""{"ok":false,"failureCode":7}""", false, "Purchase unsuccessful.", false)]
+    [InlineData("""[1]""", false, "Purchase unsuccessful.", true)]
+    [InlineData("", false, "Purchase unsuccessful.", true)]
+    [InlineData("""{"ok":"yes"}""", false, "Purchase unsuccessful.", true)]
+    [InlineData("""{"ok":true}""", true, null, false)]
+    public void Each_answer_of_the_server_ends_the_attempt_as_it_should(string reply, bool successful, string? toast, bool resumable)
+    {
+        using var game = Play.NewPlayer();
+        game.Link.Intercept = call => IsIap(call) ? new HttpReply(200, System.Text.Encoding.UTF8.GetBytes(reply)) : null;
+        List<PurchaseManager.PurchaseAttemptData> ends = [];
+        App.PurchaseManager.purchaseAttemptComplete.on(ends.Add);
+
+        App.PurchaseManager.MakePurchase("gold_1");
+        game.TapWhenReady("StandInBuy");
+        game.RunUntil(() => ends.Count > 0);
+        game.Step();
+
+        Assert.Equal([new(successful, "gold_1")], ends);
+        Assert.Equal(toast, ToastBody(game));
+        Assert.Equal((resumable, resumable), (App.PurchaseManager.PurchaseInProgress, Yelvane.Game.Vesko.IAPManager.Instance.IAPProgressFileExists));
+        Assert.Equal(resumable, game.World.Platform.Preferences.Read("standInStore.pending") is { Length: > 2 });
+    }
+
+    [Fact]
+    public void A_receipt_that_fails_the_local_check_ends_the_attempt_and_frees_the_shop()
+    {
+        using var game = Play.NewPlayer();
+        game.Link.Intercept = call => call.Url.EndsWith("/standin/store/purchase", StringComparison.Ordinal)
+            ? new HttpReply(200, """{"receipt":"forged"}"""u8.ToArray())
+            : null;
+        List<PurchaseManager.PurchaseAttemptData> ends = [];
+        App.PurchaseManager.purchaseAttemptComplete.on(ends.Add);
+
+        App.PurchaseManager.MakePurchase("gold_1");
+        game.TapWhenReady("StandInBuy");
+        game.RunUntil(() => ends.Count > 0);
+
+        Assert.Equal([new(false, "gold_1")], ends);
+        Assert.False(App.PurchaseManager.PurchaseInProgress || Yelvane.Game.Vesko.IAPManager.Instance.IAPProgressFileExists);
+        Assert.DoesNotContain(game.Link.Requests, request => IsIap(request.Call));
+        game.Link.Intercept = null;
+        Assert.True(App.PurchaseManager.MakePurchase("gold_1"));
+    }
+
+    [Fact]
+    public void Markers_left_by_a_quit_with_the_store_dialog_open_are_cleared_at_the_next_start()
+    {
+        using var game = Play.NewPlayer();
+        App.PurchaseManager.MakePurchase("gold_1");
+        game.RunUntil(() => game.Has("StandInPurchaseDialog"));
+
+        game.Restart(kill: true).EnterGame();
+        game.RunUntilQuiet();
+
+        Assert.False(App.PurchaseManager.PurchaseInProgress || Yelvane.Game.Vesko.IAPManager.Instance.IAPProgressFileExists);
+        Assert.True(App.PurchaseManager.MakePurchase("gold_1"));
+    }
+
+    private static string? ToastBody(Play game) => ToastMgr.Instance is { } toasts && toasts.IsToastActive() ? game.Find<Toast>().ShownBody : null;
+}

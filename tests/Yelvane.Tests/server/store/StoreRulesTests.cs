@@ -6,8 +6,7 @@ namespace Yelvane.Tests;
 
 public sealed class StoreRulesTests : IDisposable
 {
-    // The shipped calendar is switched off until its popup is there.
-    private readonly TestServer _server = new TestServer().EditConfig("calendarData", calendar => calendar.Set("showCalendar", true));
+    private readonly TestServer _server = new();
 
     public void Dispose() => _server.Dispose();
 

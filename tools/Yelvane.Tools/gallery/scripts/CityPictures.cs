@@ -24,7 +24,8 @@ internal static class CityPictures
         album.TakeNow(game, "building");
         game.Tap("BuildButtonsRoot/block_01_townhall");
         album.Take(game, "out-of-coins");
-        game.Dismiss("GoldEmptyPopup");
+        game.TapWhenReady("GoldEmptyPopup/Frame/CloseButton");
+        game.RunUntil(() => !game.Has("GoldEmptyPopup"));
         game.Tap("CameraToggle");
         game.Wheel(Vector2.Zero, -8);
         album.Take(game, "free-look");
