@@ -14,6 +14,12 @@ public static class LoginCalendarPopupSequence
             ["calendarConfig"] = calendarConfig,
             [PopupMgr.CFGKEY_CHAIN_NEXT_ID] = next,
         });
-        popups.ShowPopup(PopupCoroutine.Create<LoginCalendarWaitForResults>("LoginCalendarWaitForResults"), new Dict { [PopupMgr.CFGKEY_CHAIN_ID] = next });
+        // One step at most: a calendar refused as a duplicate must not leave a step that nothing leads to.
+        popups.ShowPopup(PopupCoroutine.Create<LoginCalendarWaitForResults>("LoginCalendarWaitForResults"), new Dict
+        {
+            [PopupMgr.CFGKEY_CHAIN_ID] = next,
+            [PopupMgr.CFGKEY_POPUPNAME] = "LoginCalendarWaitForResults",
+            [PopupMgr.CFGKEY_HIGHLANDER] = true,
+        });
     }
 }

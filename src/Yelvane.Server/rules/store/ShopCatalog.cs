@@ -39,7 +39,8 @@ internal sealed class ShopCatalog(Dictionary<string, ShopProduct> listed, Dictio
 }
 
 /// <param name="Rewards">The key of the product's tiers in "shopRewards".</param>
-internal sealed record ShopProduct(List<string>? Groups = null, decimal Price = 0, string? Rewards = null, int Version = 1)
+/// <param name="Image">The product's picture, a path under content/art without ".svg".</param>
+internal sealed record ShopProduct(List<string>? Groups = null, decimal Price = 0, string? Rewards = null, string? Image = null, int Version = 1)
 {
     public List<string> Groups { get; init; } = Groups ?? [];
 }

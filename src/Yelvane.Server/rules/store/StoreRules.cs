@@ -20,6 +20,8 @@ internal static class StoreRules
             check.That(tiers.All(tier => tier.Funds.Count > 0 && tier.Funds.Values.All(amount => amount is > 0 and <= int.MaxValue)),
                 $"shopRewards: \"{sku}\" has a tier with nothing in it, or an amount the client cannot count");
             check.That(catalog.Products[sku].Groups.Any(), $"shopConfig: \"{sku}\" is in no group");
+            if (catalog.Products[sku].Image is { Length: > 0 } image)
+                check.RequireFiles($"art/{image}.svg");
         }
     }
 }

@@ -52,6 +52,7 @@ public sealed class CalendarTests
         game.RunUntil(() => Calendar(game) is { IsRunning: true });
 
         game.Escape();
+        LoginCalendarPopupSequence.Create([]);
         game.Step(2);
         Assert.NotNull(Calendar(game));
         game.RunUntil(() => Calendar(game)!.CanClaim);
@@ -59,6 +60,8 @@ public sealed class CalendarTests
 
         game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
         Assert.Single(game.Link.Payloads("calendarClaim"));
+        game.TapWhenReady("ClaimButton");
+        game.RunUntil(() => !GameApp.Instance.PopupManager.IsBusy());
     }
 
     [Fact]
