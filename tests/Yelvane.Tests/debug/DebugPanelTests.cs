@@ -27,6 +27,13 @@ public sealed class DebugPanelTests
         Assert.Equal(GameApp.FirstScene, game.World.Scenes.Active.Name);
         Assert.True(game.Has(Panel));
         Assert.Contains("Tutorial Status: -", game.Text("AccountInfo"));
+
+        foreach (var copy in (string[])["Attack/Commands/Row/CopyAttackOpponent", "Raid/Commands/Row/CopyRaidOpponent"])
+        {
+            game.Run(0.6);
+            TapInList(game, copy);
+            Assert.Equal("-", ((TestDevice)game.World.Platform.Device).Clipboard);
+        }
     }
 
     [Fact]
@@ -86,6 +93,37 @@ public sealed class DebugPanelTests
         TapInList(game, "Settings/ForceOpponentType/Row/ForceOpponentTypeButton");
         Assert.Equal(DebugPopupWindow.WHITE, dropdown.TargetGraphic!.Color);
         Assert.Equal("bot", DebugPopupWindow.GetDebugSetting<string?>("forcePvpOpponentType", null));
+        Assert.Equal("complete", DebugPopupWindow.GetDebugSetting<string?>("tutorialStatus", null));
+        Assert.Equal("complete", content.Node.Child("Settings/TutorialStatus/Row/TutorialDropdown").Get<Dropdown>().CaptionText);
+    }
+
+    [Theory]
+    [InlineData("AddFriend", "abcdefghijklmnopqrstu", "Account ID is too short. Expected 22. Got 21.")]
+    [InlineData("LoadAccount", "abcdefghijklmnopqrstuvw", "Account ID is too short. Expected 22. Got 23.")]
+    [InlineData("AddFriend", "abcdefghij/lmnopqrstuv", "Account ID has invalid characters. [abcdefghij/lmnopqrstuv]")]
+    [InlineData("AddFriend", "bot:abcdefghijklmnopqr", "Friend Added!")]
+    [InlineData("AddFriend", "", "FAILED: Trying to befriend yourself.")]
+    [InlineData("AttackOpponent", "abcdefghijklmnopqrstu", "Public ID is too short. Expected 22. Got 21.")]
+    public void A_typed_id_is_checked_for_its_form(string row, string typed, string toast)
+    {
+        using var game = Play.Launch(vary: WithTools).EnterGame();
+        var content = Open(game);
+        var line = content.Node.Subtree().First(node => node.Name == row);
+        Type(game, line.Child($"{row}Field"), typed.Length > 0 ? typed : game.Player.AccountId);
+        TapInList(game, line.Child($"{row}Button"));
+        game.RunUntil(() => game.Find<Toast>().ShownBody.Length > 0);
+        Assert.Equal(toast, game.Find<Toast>().ShownBody);
+    }
+
+    [Fact]
+    public void Clearing_a_stuck_purchase_takes_away_both_of_its_markers()
+    {
+        using var game = Play.Launch(vary: WithTools).EnterGame();
+        foreach (var marker in (string[])["IAP_InProgress", "IAP_InProgress_baseSku"])
+            game.Files.Write(marker, "\"coins_1\""u8);
+        Open(game);
+        TapInList(game, "Tools/Commands/Row/ClearIap");
+        Assert.False(game.Files.Exists("IAP_InProgress") || game.Files.Exists("IAP_InProgress_baseSku"));
     }
 
     [Fact]
@@ -200,7 +238,9 @@ public sealed class DebugPanelTests
         game.Tap(target);
     }
 
-    private static void Type(Play game, string field, string text)
+    private static void Type(Play game, string field, string text) => Type(game, game.Find(field), text);
+
+    private static void Type(Play game, Node field, string text)
     {
         TapInList(game, field);
         game.World.Input.Type(text);
