@@ -137,6 +137,11 @@ public sealed class DebugPanelTests
         game.Tap($"{Panel}/Frame/CloseButton");
         game.AwaitTargets("Attack");
         Assert.Equal(energy, game.Player.Saved.Int("funds.energy"));
+        game.World.Input.PressKey(Key.F12);
+        game.Step();
+        Assert.True(game.Has(Panel));
+        game.Escape();
+        game.RunUntil(() => !game.Has(Panel));
 
         game.Tap(game.Targets[0]);
         game.RunUntil(() => game.Popup("AttackComplete") is not null || game.Popup("AttackBlocked") is not null);
@@ -207,6 +212,22 @@ public sealed class DebugPanelTests
         var lines = ((TestDevice)game.World.Platform.Device).Clipboard!.Split('\n');
         Assert.Equal("A/B TEST INFO:", lines[0]);
         Assert.Equal(game.Player.Saved.Keys("abTests").Count(), lines.Length - 1);
+    }
+
+    [Fact]
+    public void The_listener_self_test_ends_and_takes_its_subscription_with_it()
+    {
+        using var game = Play.NewPlayer();
+        var hidden = TransitionMgr.Instance!.onSceneHidden;
+        var before = hidden.count;
+        var test = new Node("ListenerTest", new ListenerTest());
+        game.World.Scenes.Active.Roots[0].Add(test);
+        game.Step(2);
+        Assert.Equal(before + 1, hidden.count);
+
+        game.Run(3.5);
+        Assert.True(test.IsDestroyed);
+        Assert.Equal(before, hidden.count);
     }
 
     // The tools are switched on in the data folder before the game first looks.
