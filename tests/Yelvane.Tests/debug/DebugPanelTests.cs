@@ -165,7 +165,18 @@ public sealed class DebugPanelTests
         game.RunUntil(() => !game.Has(Panel));
         game.Run(0.5);
         Assert.Empty(game.Holds);
-        Assert.Equal(0, GameApp.Instance.SlotsMgr.slotsButtonsDisabledRefCount);
+
+        // An attack won later by a spin holds the machine once, and gives it back whole.
+        game.Player.Edit(TestOpponents.BuildUp);
+        game.Player.RigAttack(game.Player.Rival());
+        game.StartSpin();
+        game.AwaitTargets("Attack");
+        game.Tap(game.Targets[0]);
+        game.RunUntil(() => game.Popup("AttackComplete") is not null || game.Popup("AttackBlocked") is not null);
+        game.Dismiss(game.Popup("AttackComplete") is not null ? "AttackComplete" : "AttackBlocked");
+        game.RunUntil(() => game.World.Scenes.Active.Name == "Game");
+        game.Run(1);
+        Assert.Empty(game.Holds);
     }
 
     [Fact]
