@@ -212,6 +212,8 @@ public sealed class DebugPanelTests
         {
             player.Set("ads.hud_placement.videoAdWatchCountPerLevel", 2);
             player.Set("ads.shield_placement.videoAdWatchCount", 1500);
+            player.Set("abTests.firstTest", 1);
+            player.Set("abTests.secondTest", 0);
         }).EnterGame();
         var content = Open(game);
         var ads = content.Text("Ads/AdsInfo");
@@ -221,8 +223,8 @@ public sealed class DebugPanelTests
 
         TapInList(game, "AB tests/Commands/Row/CopyAbTestInfo");
         var lines = ((TestDevice)game.World.Platform.Device).Clipboard!.Split('\n');
-        Assert.Equal("A/B TEST INFO:", lines[0]);
-        Assert.Equal(game.Player.Saved.Keys("abTests").Count(), lines.Length - 1);
+        Assert.Equal(["A/B TEST INFO:", .. game.Player.Saved.Keys("abTests").Select(test => $"{test}: {game.Player.Saved.Int($"abTests.{test}")}")], lines);
+        Assert.Contains("secondTest: 0", lines);
     }
 
     [Fact]
