@@ -72,9 +72,11 @@ public abstract class DebugOpponentPanel(string[] watchedKeys) : Component
         }
         App.SlotsMgr.UpdateMultiplier();
         Visit.reenableAutoSpinAfter = false;
+        // The server refuses any other account's start without a word, and a hold left waiting would double a spin's.
         var running = DrovApp.Instance.ServerData.onFieldChanged(Visit.Kind.RunningKey);
         running.off(holder);
-        running.on(holder);
+        if (Vesko.Util.IsDevAccount())
+            running.on(holder);
         send();
         App.SlotsMgr.autoSpinEnabled = false;
         return true;

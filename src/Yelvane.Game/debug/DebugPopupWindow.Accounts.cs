@@ -36,12 +36,20 @@ public sealed partial class DebugPopupWindow
         Log.Info("DEBUG add friend: " + id);
         IsAccountIdValid(id, isValid =>
         {
-            if (isValid)
-                Toast("Friend Added!");
+            if (!isValid)
+                return;
+            GameApp.Instance.FriendsMgr?.DebugAddFriend(id);
+            Toast("Friend Added!");
         });
     }
 
-    public void GenerateAndBefriendMany(TextField input) => NumberCommand<int>(input, "DEBUG generate and befriend many: {0}");
+    public void GenerateAndBefriendMany(TextField input)
+    {
+        if (ReadNumber<int>(input) is not { } count)
+            return;
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "DEBUG generate and befriend many: {0}", count));
+        GameApp.Instance.FriendsMgr?.DebugGenerateAndBefriendMany(count);
+    }
 
     private static void CheckId(string id, string kind, Action<bool> callback)
     {

@@ -53,7 +53,7 @@ public sealed partial class DebugPopupWindow
         DebugRows.Field("EnergyTimer", "Energy timer (s)", SetEnergyTimer),
         DebugRows.Field("Cookies", "Cookies", SetCookies),
         DebugRows.Field("PandaTimer", "Panda timer (s)", SetPandaTimer),
-        DebugRows.Field("CalendarConsecutive", "Calendar days in a row", SetCalendarConsecutive),
+        DebugRows.Field("CalendarConsecutive", "Calendar streak", SetCalendarConsecutive),
         DebugRows.Field("CalendarNonconsecutive", "Calendar days", SetCalendarNonconsecutive),
         DebugRows.Field("CalendarTimer", "Calendar timer (s)", SetCalendarTimer),
         DebugRows.Field("SpinWheelTimer", "Wheel timer (s)", SetSpinWheelTimer),

@@ -122,7 +122,20 @@ public sealed partial class DebugPopupWindow : PopupWindow
 
     public void ResetRateGamePopupRating() => LocalStorage.DeletePreference("rateGamePopupComplete");
 
-    public void ClearIapInProgress() => PurchaseMarkers.Clear();
+    /// <summary>Forgets a purchase that was under way, so that the next one is not held up by it.</summary>
+    public void ClearIapInProgress()
+    {
+        var purchases = GameApp.Instance.PurchaseManager;
+        if (purchases?.PurchaseInProgress == true || LocalStorage.FileExists(Vesko.IAPManager.IN_PROGRESS_FILENAME))
+        {
+            Log.Info("DEBUG clear IAP in progress");
+            purchases?.ForgetStuckAttempt();
+        }
+        else
+        {
+            Log.Info("DEBUG no IAP in progress");
+        }
+    }
 
     public void EnableExperimentCohortOverride(string experimentAndCohort) => DismissToastWithClick();
 

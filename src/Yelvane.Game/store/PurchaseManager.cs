@@ -55,6 +55,14 @@ public sealed class PurchaseManager
 
     public void clearInProgress() => LocalStorage.DeleteFile(IN_PROGRESS_BASE_SKU_FILENAME);
 
+    /// <summary>For the debug panel: forgets an attempt that is stuck, both its markers and both its flags.</summary>
+    public void ForgetStuckAttempt()
+    {
+        clearInProgress();
+        LocalStorage.DeleteFile(IAPManager.IN_PROGRESS_FILENAME);
+        (_iapAttemptInProgress, _resumeAttemptInProgress) = (false, false);
+    }
+
     public void ResumeIapRequestIfNeeded()
     {
         if (_resumeAttemptInProgress || !Store.IAPProgressFileExists && !PurchaseInProgress)

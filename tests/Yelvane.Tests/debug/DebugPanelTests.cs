@@ -27,6 +27,13 @@ public sealed class DebugPanelTests
         Assert.Equal(GameApp.FirstScene, game.World.Scenes.Active.Name);
         Assert.True(game.Has(Panel));
         Assert.Contains("Tutorial Status: -", game.Text("AccountInfo"));
+
+        foreach (var copy in (string[])["Attack/Commands/Row/CopyAttackOpponent", "Raid/Commands/Row/CopyRaidOpponent"])
+        {
+            game.Run(0.6);
+            TapInList(game, copy);
+            Assert.Equal("-", ((TestDevice)game.World.Platform.Device).Clipboard);
+        }
     }
 
     [Fact]
@@ -86,6 +93,37 @@ public sealed class DebugPanelTests
         TapInList(game, "Settings/ForceOpponentType/Row/ForceOpponentTypeButton");
         Assert.Equal(DebugPopupWindow.WHITE, dropdown.TargetGraphic!.Color);
         Assert.Equal("bot", DebugPopupWindow.GetDebugSetting<string?>("forcePvpOpponentType", null));
+        Assert.Equal("complete", DebugPopupWindow.GetDebugSetting<string?>("tutorialStatus", null));
+        Assert.Equal("complete", content.Node.Child("Settings/TutorialStatus/Row/TutorialDropdown").Get<Dropdown>().CaptionText);
+    }
+
+    [Theory]
+    [InlineData("AddFriend", "abcdefghijklmnopqrstu", "Account ID is too short. Expected 22. Got 21.")]
+    [InlineData("LoadAccount", "abcdefghijklmnopqrstuvw", "Account ID is too short. Expected 22. Got 23.")]
+    [InlineData("AddFriend", "abcdefghij/lmnopqrstuv", "Account ID has invalid characters. [abcdefghij/lmnopqrstuv]")]
+    [InlineData("AddFriend", "bot:abcdefghijklmnopqr", "Friend Added!")]
+    [InlineData("AddFriend", "", "FAILED: Trying to befriend yourself.")]
+    [InlineData("AttackOpponent", "abcdefghijklmnopqrstu", "Public ID is too short. Expected 22. Got 21.")]
+    public void A_typed_id_is_checked_for_its_form(string row, string typed, string toast)
+    {
+        using var game = Play.Launch(vary: WithTools).EnterGame();
+        var content = Open(game);
+        var line = content.Node.Subtree().First(node => node.Name == row);
+        Type(game, line.Child($"{row}Field"), typed.Length > 0 ? typed : game.Player.AccountId);
+        TapInList(game, line.Child($"{row}Button"));
+        game.RunUntil(() => game.Find<Toast>().ShownBody.Length > 0);
+        Assert.Equal(toast, game.Find<Toast>().ShownBody);
+    }
+
+    [Fact]
+    public void Clearing_a_stuck_purchase_takes_away_both_of_its_markers()
+    {
+        using var game = Play.Launch(vary: WithTools).EnterGame();
+        foreach (var marker in (string[])["IAP_InProgress", "IAP_InProgress_baseSku"])
+            game.Files.Write(marker, "\"coins_1\""u8);
+        Open(game);
+        TapInList(game, "Tools/Commands/Row/ClearIap");
+        Assert.False(game.Files.Exists("IAP_InProgress") || game.Files.Exists("IAP_InProgress_baseSku"));
     }
 
     [Fact]
@@ -99,6 +137,11 @@ public sealed class DebugPanelTests
         game.Tap($"{Panel}/Frame/CloseButton");
         game.AwaitTargets("Attack");
         Assert.Equal(energy, game.Player.Saved.Int("funds.energy"));
+        game.World.Input.PressKey(Key.F12);
+        game.Step();
+        Assert.True(game.Has(Panel));
+        game.Escape();
+        game.RunUntil(() => !game.Has(Panel));
 
         game.Tap(game.Targets[0]);
         game.RunUntil(() => game.Popup("AttackComplete") is not null || game.Popup("AttackBlocked") is not null);
@@ -122,7 +165,18 @@ public sealed class DebugPanelTests
         game.RunUntil(() => !game.Has(Panel));
         game.Run(0.5);
         Assert.Empty(game.Holds);
-        Assert.Equal(0, GameApp.Instance.SlotsMgr.slotsButtonsDisabledRefCount);
+
+        // An attack won later by a spin holds the machine once, and gives it back whole.
+        game.Player.Edit(TestOpponents.BuildUp);
+        game.Player.RigAttack(game.Player.Rival());
+        game.StartSpin();
+        game.AwaitTargets("Attack");
+        game.Tap(game.Targets[0]);
+        game.RunUntil(() => game.Popup("AttackComplete") is not null || game.Popup("AttackBlocked") is not null);
+        game.Dismiss(game.Popup("AttackComplete") is not null ? "AttackComplete" : "AttackBlocked");
+        game.RunUntil(() => game.World.Scenes.Active.Name == "Game");
+        game.Run(1);
+        Assert.Empty(game.Holds);
     }
 
     [Fact]
@@ -158,6 +212,8 @@ public sealed class DebugPanelTests
         {
             player.Set("ads.hud_placement.videoAdWatchCountPerLevel", 2);
             player.Set("ads.shield_placement.videoAdWatchCount", 1500);
+            player.Set("abTests.firstTest", 1);
+            player.Set("abTests.secondTest", 0);
         }).EnterGame();
         var content = Open(game);
         var ads = content.Text("Ads/AdsInfo");
@@ -167,8 +223,24 @@ public sealed class DebugPanelTests
 
         TapInList(game, "AB tests/Commands/Row/CopyAbTestInfo");
         var lines = ((TestDevice)game.World.Platform.Device).Clipboard!.Split('\n');
-        Assert.Equal("A/B TEST INFO:", lines[0]);
-        Assert.Equal(game.Player.Saved.Keys("abTests").Count(), lines.Length - 1);
+        Assert.Equal(["A/B TEST INFO:", .. game.Player.Saved.Keys("abTests").Select(test => $"{test}: {game.Player.Saved.Int($"abTests.{test}")}")], lines);
+        Assert.Contains("secondTest: 0", lines);
+    }
+
+    [Fact]
+    public void The_listener_self_test_ends_and_takes_its_subscription_with_it()
+    {
+        using var game = Play.NewPlayer();
+        var hidden = TransitionMgr.Instance!.onSceneHidden;
+        var before = hidden.count;
+        var test = new Node("ListenerTest", new ListenerTest());
+        game.World.Scenes.Active.Roots[0].Add(test);
+        game.Step(2);
+        Assert.Equal(before + 1, hidden.count);
+
+        game.Run(3.5);
+        Assert.True(test.IsDestroyed);
+        Assert.Equal(before, hidden.count);
     }
 
     // The tools are switched on in the data folder before the game first looks.
@@ -200,7 +272,9 @@ public sealed class DebugPanelTests
         game.Tap(target);
     }
 
-    private static void Type(Play game, string field, string text)
+    private static void Type(Play game, string field, string text) => Type(game, game.Find(field), text);
+
+    private static void Type(Play game, Node field, string text)
     {
         TapInList(game, field);
         game.World.Input.Type(text);

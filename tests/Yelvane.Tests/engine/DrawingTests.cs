@@ -38,6 +38,8 @@ public class DrawingTests
     {
         using var stage = new Stage();
         Assert.Equal(SizeOf("ab"), SizeOf("<color=#ff0000>a</color>b"));
+        Assert.Equal(SizeOf("a\nb"), SizeOf("<indent=11%><line-indent=-11%>a\nb"));
+        Assert.True(SizeOf("a   b").X > SizeOf("a b").X && SizeOf("<none>").X > SizeOf("none").X);
         Assert.True(SizeOf("<amount>").X > SizeOf("amount").X && SizeOf("<1s").X > SizeOf("1s").X);
         Assert.Equal(2 * SizeOf("a").Y, SizeOf("a<br>b").Y);
 

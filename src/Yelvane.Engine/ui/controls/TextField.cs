@@ -28,7 +28,7 @@ public sealed class TextField(Label label) : Control, IUpdatable
 
     public int CharacterLimit { get; init; } = 64;
 
-    public bool IsFocused => World.Input.Focus == this;
+    public bool IsFocused => IsRunning && World.Input.Focus == this;
 
     public bool IsSelected => IsFocused && _isSelected;
 
