@@ -32,7 +32,7 @@ public sealed partial class IronsourceMgr
         if (!GameApp.Instance.TutorialMgr.IsComplete())
             return "player is in tutorial";
         if (_service is not { IsRewardedVideoAvailable: true })
-            return "IronSource.Agent.isRewardedVideoAvailable() returned false";
+            return "the ad service reports no rewarded video available";
         if (IsVideoAdCapped(placementName))
             return "placement is capped";
 

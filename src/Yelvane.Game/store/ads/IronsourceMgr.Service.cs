@@ -46,6 +46,7 @@ public sealed partial class IronsourceMgr
         pendingActions.Enqueue(() => rewardedVideoAvailabilityChanged.fire(available));
     }
 
+    // A video's start and end change nothing here: only its reward and its closing do.
     private void OnVideoStarted()
     {
     }
