@@ -5,7 +5,7 @@ namespace Yelvane.Game;
 public sealed partial class EnergyEmptyPopup
 {
     /// <summary>The height of the window with its video offer. Without it the window is shorter by its lower part.</summary>
-    private const float FullHeight = 1500;
+    private const float FullHeight = 1430;
 
     public static readonly Template<EnergyEmptyPopup> Template = new("EnergyEmptyPopup", popup =>
     {
@@ -19,9 +19,16 @@ public sealed partial class EnergyEmptyPopup
             Row(spacing: 24, Kit.Icon("icons/energy", 110), popup.labelVideoButton, watch).Filling(24, 20, 24, 20))
             .Sized(Kit.PanelWidth, ShorterBy - 30);
 
+        popup.labelSaleButton = Kit.RawText("", FontType.GREEN_BUTTON, 60).Named("Price").Filling(30, 8, 30, 20);
+        popup.saleButton = Kit.Button("SaleButton", ButtonStyle.Green, popup.labelSaleButton, null).Sized(270, 130);
+        popup.saleButton.Node.Add(new IapButton { productID = BundleSku });
+        popup.bundleHeader = Kit.Text("", FontType.DARK_BLUE, 52).Named("BundleHeader").Sized(700, 70);
+        popup.bundleContent = BundleContent.Build(460, 170);
+
         var frame = Kit.Frame(
             Kit.Ribbon("default:popup.energyEmpty.title"),
-            Kit.Panel(Kit.Showcase(360, Kit.Icon("icons/energy", 240)), countdown, Kit.Paragraph("default:popup.energyEmpty.body")),
+            Kit.Panel(Kit.Showcase(220, Kit.Icon("icons/energy", 150)), countdown),
+            Kit.Panel(popup.bundleHeader, Row(spacing: 30, popup.bundleContent.Node, popup.saleButton)).Named("Bundle"),
             popup.videoArt,
             Kit.Button("OkButton", ButtonStyle.Green, "default:popup.ok", popup.closePopup),
             Kit.CloseButton(popup.closePopup));

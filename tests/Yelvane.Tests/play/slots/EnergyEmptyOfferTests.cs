@@ -45,4 +45,21 @@ public sealed class EnergyEmptyOfferTests
         game.JumpClock(TimeSpan.FromSeconds(60));
         game.RunUntil(() => !game.Has(Popup), within: 2);
     }
+
+    [Fact]
+    public void The_offer_sells_the_energy_bundle_at_its_price_and_closes_once_it_is_bought()
+    {
+        using var game = Play.NewPlayer(energy: 0);
+        game.TapWhenFree("SpinButton");
+        game.RunUntil(() => game.Has(Popup));
+        var texts = game.Texts(Popup);
+        Assert.Contains("Spin Boost", texts);
+        Assert.Contains("$2.99", texts);
+        Assert.Contains("60", texts);
+
+        game.TapWhenReady($"{Popup}/Frame/Layout/Frame/Bundle/Row/SaleButton");
+        Assert.False(game.Find<EnergyEmptyPopup>().Node.FindAllInChildren<Button>().Single(button => button.Node.Name == "SaleButton").Interactable);
+        game.TapWhenReady("StandInBuy");
+        game.RunUntil(() => !game.Has(Popup));
+    }
 }
