@@ -9,5 +9,9 @@ public static class StandInServices
         world.Services.Set<ISocialNetwork>(new StandInSocialNetwork(world));
         world.Services.Set<IGamesService>(new StandInGamesService());
         world.Services.Set<IBillingStore>(new StandInStore(world));
+        world.Services.Set<IAdService>(new StandInAds(world));
+
+        // The desktop's build has no key of its own; any well-formed one starts the stand-in.
+        world.Services.Set(BuildSettings.Current with { AdKey = world.Random.Next().ToString("x8", System.Globalization.CultureInfo.InvariantCulture) });
     }
 }

@@ -14,6 +14,7 @@ public sealed class Play : Stage
     private Action<Player>? _editNewPlayer;
     private Viewport _window;
     private string? _accountId;
+    private bool _hasVideos;
 
     private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead, Func<Platform, Platform>? vary)
         : base((vary ?? (platform => platform))(PlatformOn(server, clockAhead)))
@@ -99,6 +100,15 @@ public sealed class Play : Stage
     {
         RunUntil(TapTowardsGame, within, "the game has been entered");
         return this;
+    }
+
+    /// <summary>A new player whose game has the desktop's stand-in videos, which play for a few seconds and then pay.</summary>
+    /// <param name="clockAhead">How far the device's clock is ahead of the server's.</param>
+    public static Play WithVideos(Action<Player>? edit = null, TestServer? server = null, TimeSpan clockAhead = default)
+    {
+        var game = new Play(server ?? new TestServer(), server is null, edit, clockAhead, null) { _hasVideos = true };
+        game.StartClient();
+        return game.EnterGame();
     }
 
     /// <summary>Ends the client and starts it again on the same files, stopped before its first frame.</summary>
@@ -189,6 +199,10 @@ public sealed class Play : Stage
         World.Renderer.Viewport = _window;
         World.Scenes.SceneLoaded.Add(loaded => Loads += loaded.Scene.Name == GameApp.FirstScene ? 1 : 0);
         StandInServices.Install(World);
+
+        // A video would follow every jackpot with an offer; a game has videos only when it asks for them.
+        if (!_hasVideos)
+            World.Services.Set<IAdService>(new TestAds());
         World.Start(GameApplication.Create(TestServer.Address));
     }
 

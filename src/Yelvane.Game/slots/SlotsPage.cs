@@ -15,6 +15,7 @@ public static class SlotsPage
             machine.spinButton.LayOut().At(0, ConsoleLine),
             Panda.Build().At(-396, -536),
             SlotsMultiplier.Build().At(394, -450),
-            AutoSpinButton.Build(machine).At(394, -664));
+            AutoSpinButton.Build(machine).At(394, -664),
+            SpinWheelButton.Build().At(428, 712));
     }
 }

@@ -10,6 +10,8 @@ internal static class Features
         SlotRules.Register(rules);
         CityRules.Register(rules);
         PvpRules.Register(rules);
+        AdRules.Register(rules);
+        WheelRules.Register(rules);
         Rivals.Register(rules);
         StoreRules.Register(rules);
         FriendRules.Register(rules);

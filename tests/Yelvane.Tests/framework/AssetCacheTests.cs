@@ -31,6 +31,9 @@ public class AssetCacheTests
     public void After_an_edit_the_next_start_or_reload_downloads_just_that_configuration(bool restart)
     {
         using var game = Play.NewPlayer();
+
+        // The prize wheel's button downloads its configuration once the main screen is up.
+        game.RunUntilQuiet();
         game.Link.Requests.Clear();
 
         game.Server.EditConfig("eventData", config => config.Set("baseGoldValues", (int[])[7]));

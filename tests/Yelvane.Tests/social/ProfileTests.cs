@@ -5,7 +5,12 @@ public sealed class ProfileTests : IDisposable
     private readonly Play _game = Play.NewPlayer();
     private readonly string _bramble;
 
-    public ProfileTests() => _bramble = _game.Player.Rival("Mayor Bramble");
+    // The main screen's own downloads end before a test intercepts the link.
+    public ProfileTests()
+    {
+        _game.RunUntilQuiet();
+        _bramble = _game.Player.Rival("Mayor Bramble");
+    }
 
     private static ProfileMgr Profiles => GameApp.Instance.ProfileMgr;
 

@@ -10,6 +10,7 @@ internal static class Gallery
         ("link", LinkPictures.Take),
         ("shell", ShellPictures.Take),
         ("slots", SlotsPictures.Take),
+        ("ads", AdsPictures.Take),
         ("city", CityPictures.Take),
         ("blocks", BlockPictures.Take),
         ("visits", VisitPictures.Take),

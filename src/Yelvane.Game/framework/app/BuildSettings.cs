@@ -26,4 +26,7 @@ public sealed record BuildSettings
     public string SupportKey { get; init; } = "";
 
     public string SupportAppId { get; init; } = "";
+
+    /// <summary>The rewarded-video service's application key, eight lowercase hexadecimal digits.</summary>
+    public string AdKey { get; init; } = "";
 }

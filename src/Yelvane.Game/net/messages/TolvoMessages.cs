@@ -23,6 +23,7 @@ public sealed class TolvoMessages
         ["calendarClaimResult"] = Push(payload => GameApp.Instance.GameManager?.HandleCalendarClaimResultMessage(payload)),
         ["slotsInit"] = Push(payload => GameApp.Instance.SlotsMgr?.ParseSlots(payload)),
         ["spinWheelResult"] = Push(payload => GameApp.Instance.GameManager?.HandleSpinWheelResultMessage(payload)),
+        ["adRewardsUpdate"] = Push(payload => GameApp.Instance.Ironsource?.ShowRewards(payload)),
     };
 
     /// <summary>The handlers of round-trip answers, by the name given in the request.</summary>

@@ -21,6 +21,7 @@ public static class GameScene
         return Kit.Screen("GameRoot", Layers.Scene,
             Pager.Over(pager, [.. Enum.GetValues<TAB>().Select(tab => Page(tab, city).Named(tab.Title))])
                 .Named("MainMenu").Tagged("MainMenu").With(new ScrollSnapMgr(footer)),
+            RewardedVideoButton.Build().With(new ShowOnTabs(TAB.SLOTS, TAB.CITY)),
             TopBar(),
             footer,
             Kit.Screen("Overlays", Layers.FlyIns, PresentOverlay.Build())).Tagged("GameRoot");

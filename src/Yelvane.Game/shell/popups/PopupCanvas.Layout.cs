@@ -23,6 +23,7 @@ public sealed partial class PopupCanvas
         GuestLoginPopup.Template,
         HamburgerPopup.Template,
         InviteFriendsPopupWindow.Template,
+        JackpotDoublePopup.Template,
         LoginCalendarPopupWindow.Template,
         NewsAllPopup.Template,
         PandaPopup.Template,
@@ -30,6 +31,8 @@ public sealed partial class PopupCanvas
         RaidUI.ExpirePopup,
         RevengePopup.Template,
         SettingsPopupWindow.Template,
+        SpinWheelPopupWindow.Free,
+        SpinWheelPopupWindow.Paid,
     ];
 
     public static Node Build() => Kit.Screen("PopupCanvas", Layers.Popups, new PopupCanvas(), new ToastMgr());

@@ -195,6 +195,9 @@ public class AccountPlayTests
     {
         const string EventFiles = "Vesko.LogStream.ChunkFile.events.*.chunk";
         using var game = Play.NewPlayer();
+
+        // Without a video to offer, the video button logs why every few seconds.
+        game.Find("HudVideo").Active = false;
         game.RunUntil(() => game.Files.List("*.chunk").Count == 0);
         game.Link.Requests.Clear();
         game.Link.Intercept = _ => HttpReply.Unanswered("down");

@@ -65,6 +65,10 @@ internal static class SlotsPictures
         album.Take(game, "out-of-spins");
         game.Tap("OkButton");
 
+        // The invitation to friends follows the out-of-spins offer.
+        game.RunUntil(() => game.Has("InviteFriendsPopup"));
+        game.Escape();
+
         game.TapWhenFree("PandaButton");
         game.Run(0.5);
         game.Tap("FeedButton");
