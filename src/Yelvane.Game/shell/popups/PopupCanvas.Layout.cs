@@ -19,6 +19,7 @@ public sealed partial class PopupCanvas
         CookiesEmptyPopup.Template,
         EnergyEmptyPopup.Template,
         ExtDataRewardPopup.Template,
+        FacebookRewardPopupWindow.Template,
         GoldEmptyPopup.Template,
         GuestLoginPopup.Template,
         HamburgerPopup.Template,

@@ -5,7 +5,8 @@ public sealed class FriendsTabPlayTests
     [Fact]
     public void The_page_lists_inviters_friends_and_invitees_one_row_a_frame_then_the_connect_and_invite_rows()
     {
-        using var game = Play.NewPlayer(server: new TestServer(simulatedFriends: true));
+        using var server = new TestServer(simulatedFriends: true);
+        using var game = Play.NewPlayer(server: server);
         game.RunUntil(() => game.CanTap("SocialTab"));
         Assert.Equal("2", game.Text("SocialTab/Emblem/NotifyDot"));
 
@@ -30,7 +31,8 @@ public sealed class FriendsTabPlayTests
     [Fact]
     public void Accepting_makes_a_friend_and_removing_asks_first_then_offers_the_add_button()
     {
-        using var game = Play.NewPlayer(server: new TestServer(simulatedFriends: true));
+        using var server = new TestServer(simulatedFriends: true);
+        using var game = Play.NewPlayer(server: server);
         game.TapWhenReady("SocialTab");
         game.RunUntil(() => game.Has("InviteRow") && !Rows(game).Any(row => row.StartsWith(':')));
 

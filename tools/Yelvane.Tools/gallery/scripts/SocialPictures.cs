@@ -5,7 +5,8 @@ internal static class SocialPictures
 {
     public static void Take(Album album)
     {
-        using var game = Play.NewPlayer(server: new TestServer(simulatedFriends: true));
+        using var server = new TestServer(simulatedFriends: true);
+        using var game = Play.NewPlayer(server: server);
         game.TapWhenReady("SocialTab");
         game.RunUntil(() => game.CanTap("InviteButton"));
         game.Run(1);
@@ -18,5 +19,13 @@ internal static class SocialPictures
 
         game.Tap("InviteButton");
         album.Take(game, "invite");
+        game.Escape();
+        game.RunUntil(() => !GameApp.Instance.PopupManager.IsBusy());
+
+        game.TapWhenReady("FacebookConnectButton");
+        album.Take(game, "stand-in-sign-in");
+        game.Tap("StandInChoice0");
+        game.RunUntil(() => game.Has("FacebookRewardPopup(Clone)"));
+        album.Take(game, "link-reward");
     }
 }

@@ -1,0 +1,46 @@
+namespace Yelvane.Tests;
+
+public sealed class SocialLinkPlayTests
+{
+    [Fact]
+    public void Connecting_reloads_once_offers_the_reward_once_pays_it_once_and_disconnecting_makes_a_guest()
+    {
+        using var server = new TestServer(simulatedFriends: true);
+        server.EditConfig("eventData", config => config.Set("baseGoldValues", new[] { 2000, 3000 }));
+        server.EditConfig("slotsOdds", config => config.Set("baseGold", new[] { 2000, 3000 }));
+        using var game = Play.NewPlayer(server: server, gold: 0);
+        var loads = game.Loads;
+
+        game.TapWhenReady("SocialTab");
+        game.TapWhenReady("FacebookConnectButton");
+        game.TapWhenReady("StandInChoice0");
+        game.RunUntil(() => game.Has(RewardPopup));
+        Assert.Equal(loads + 1, game.Loads);
+        game.RunUntil(() => game.Text($"{RewardPopup}/Frame/Panel/Row") == "10,000");
+        Assert.Equal("Robin", game.Player.Saved.Text("settings.name"));
+        Assert.Contains("Wren Lattice", FriendNames(game));
+
+        game.TapWhenReady("CollectButton");
+        game.RunUntil(() => game.Player.Saved.Flag("meta.fbreward"));
+        game.RunUntilQuiet();
+        Assert.Equal(10_000, game.Player.Saved.Long("funds.gold"));
+        game.RunUntil(() => game.Text("CoinUI") == "10,000");
+
+        game.Restart().EnterGame();
+        game.RunUntilQuiet();
+        Assert.False(game.Has(RewardPopup));
+        Assert.Equal(10_000, game.Player.Saved.Long("funds.gold"));
+
+        game.TapWhenReady("MenuButton");
+        game.TapWhenReady("SettingsEntry");
+        game.TapWhenReady("FacebookConnectButton");
+        game.RunUntil(() => game.Player.Saved.Text("settings.name") is { } name && name.StartsWith("Guest", StringComparison.Ordinal));
+        Assert.Matches("^Guest[0-9]{6}$", game.Player.Saved.Text("settings.name"));
+        Assert.False(game.Player.Saved.Has("_fbid"));
+    }
+
+    private const string RewardPopup = "FacebookRewardPopup(Clone)";
+
+    private static List<string?> FriendNames(Play game) =>
+        [.. game.Player.Saved.Keys("friends.list").Select(id => game.Player.Read(player => player.Realm.Find(id)?.Text("settings.name")))];
+}
