@@ -44,6 +44,12 @@ internal static class CommandLine
         AllowMultipleArgumentsPerToken = false,
     };
 
+    private static readonly Option<string> Referrer = new("--referrer")
+    {
+        Description = "Start as if opened through an invitation link, or the code in one.",
+        HelpName = "CODE",
+    };
+
     // What a start is measured against.
     private static readonly Option<bool> FirstFrameOnly = new("--first-frame-only") { Hidden = true };
 
@@ -57,12 +63,13 @@ internal static class CommandLine
 
     public static int Run(string[] args)
     {
-        var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software, Debug, FirstFrameOnly };
+        var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software, Debug, Referrer, FirstFrameOnly };
         root.SetAction(given => given.GetValue(FirstFrameOnly)
             ? FirstFrame.Run(given.GetValue(Size), given.GetValue(Software))
             : PlayCommand.Run(new PlayOptions(given.GetRequiredValue(Data), given.GetValue(Server), given.GetValue(Size), given.GetValue(Software))
             {
                 Debug = given.GetValue(Debug),
+                Referrer = given.GetValue(Referrer),
             }));
 
         var serve = new Command("serve", "Run the server alone, for several players on this machine.") { Port, Developers };
