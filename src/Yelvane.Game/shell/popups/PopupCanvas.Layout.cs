@@ -30,10 +30,13 @@ public sealed partial class PopupCanvas
         PandaPopup.Template,
         RaidUI.CompletePopup,
         RaidUI.ExpirePopup,
+        RateGamePopup.Template,
         RevengePopup.Template,
         SettingsPopupWindow.Template,
         SpinWheelPopupWindow.Free,
         SpinWheelPopupWindow.Paid,
+        UpdatePopupWindow.ForceTemplate,
+        UpdatePopupWindow.SuggestTemplate,
     ];
 
     public static Node Build() => Kit.Screen("PopupCanvas", Layers.Popups, new PopupCanvas(), new ToastMgr());
