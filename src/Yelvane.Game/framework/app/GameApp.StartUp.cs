@@ -68,7 +68,7 @@ public sealed partial class GameApp
     }
 
     public void InitNotifications() => Vesko.NotificationMgr.Instance.Configure(new PushNotificationConfig(
-        apiUrl: UserSettings.getValue("zuboIP", BuildSettings.Current.PushServer),
+        apiUrl: UserSettings.getValue("zuboIP", $"{ServerHostname}/push/"),
         sku: "tolvo",
         isProdBuild: true,
         appUserId: Account.AccountID,
