@@ -21,6 +21,8 @@ public static class StandInServices
 
         world.Services.Set<IAttribution>(new StandInAttribution(world, options.Referrer));
         world.Services.Set<IShareSheet>(new StandInShareSheet(world));
+        world.Services.Set<IAnalytics>(new StandInAnalytics(world));
+        world.Services.Set<ISupportService>(new StandInSupport());
         world.Services.Set<INotificationService>(new StandInNotifications(world));
         world.Services.Set<IUrlOpener>(new StandInUrlOpener(() => DrovApp.Instance.ServerHostname, options.OpenInBrowser));
     }

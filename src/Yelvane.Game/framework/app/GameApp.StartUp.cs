@@ -104,6 +104,7 @@ public sealed partial class GameApp
         VeskoFirebase.InitializeFirebase();
         PurchaseManager.InitializePurchaseManager(IapEndpoint);
         InitNotifications();
+        VeskoHS.Create();
         _servicesStarted = true;
     }
 
