@@ -92,12 +92,6 @@ internal static class FriendRules
         player.Set(Friendship.ReferralAward, true);
 
         if (player.Realm.Find(player.Private.Text(Referrer)) is { } inviter && data.InviterReward is { Value: > 0 } reward)
-        {
-            inviter.ExternalData.Set($"extdata.friend-{player.PublicId}", new JsonObject
-            {
-                ["doc"] = new JsonObject { [EnergyRules.Energy] = reward.Value },
-                ["meta"] = new JsonObject { ["source"] = RewardSource },
-            });
-        }
+            Grants.Give(inviter, RewardSource, new Dictionary<string, long> { [EnergyRules.Energy] = reward.Value }, guid: $"friend-{player.PublicId}");
     }
 }

@@ -65,7 +65,6 @@ public sealed class FriendsTabPlayTests
         using var server = new TestServer();
         using var anna = Play.NewPlayer(server: server);
         using var ben = Play.NewPlayer(server: server);
-        anna.Expect("ExtDataRewardPopup");
         anna.TapWhenReady("SocialTab");
         ben.TapWhenReady("SocialTab");
         ben.RunUntil(() => ben.Has("InviteRow"));
@@ -87,6 +86,14 @@ public sealed class FriendsTabPlayTests
         ben.RunUntilQuiet();
         Assert.Equal(["friend-accepted"], anna.Player.Saved.ExternalData.Keys("extdata")
             .Select(guid => anna.Player.Saved.ExternalData.Text($"extdata.{guid}.meta.source")));
+
+        var energy = anna.Player.Saved.Long("funds.energy");
+        anna.TapWhenReady("ClaimButton");
+        anna.RunUntil(() => anna.Player.Saved.Long("funds.energy") == energy + 10);
+        anna.Restart().EnterGame();
+        anna.RunUntilQuiet();
+        Assert.Equal(energy + 10, anna.Player.Saved.Long("funds.energy"));
+        Assert.False(anna.Has("ClaimButton"));
     }
 
     [Fact]

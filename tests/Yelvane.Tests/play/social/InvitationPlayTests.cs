@@ -9,9 +9,6 @@ public sealed class InvitationPlayTests
     {
         using var server = new TestServer();
         using var anna = Play.NewPlayer(server: server);
-
-        // The reward popups of external data come with the store; until then the reward waits on the server, unclaimed.
-        anna.Expect("ExtDataRewardPopup");
         var link = ShareInvitation(anna);
         Assert.StartsWith(StandInAttribution.LinkPrefix, link);
 

@@ -11,14 +11,14 @@ public sealed class NotificationPlayTests
         game.TapWhenFree("SpinButton");
         game.RunUntilQuiet();
         game.IsMinimised = true;
-        var pending = Assert.Single(Pending(game));
+        var pending = Assert.Single(Pending(game), notification => notification.Category == "energyFull");
         var refill = GameApp.Instance.SlotsMgr.GetEnergyRefillTimeSpan();
         Assert.Equal(("Your spins are full", "energyFull"), (pending.Title, pending.Category));
         Assert.InRange((pending.Due - game.Clock.GetUtcNow() - refill).Duration(), TimeSpan.Zero, TimeSpan.FromSeconds(2));
 
         game.Restart(whileClosed: () => game.JumpClock(refill + TimeSpan.FromMinutes(1))).EnterGame();
         game.RunUntilQuiet();
-        Assert.Empty(Pending(game));
+        Assert.DoesNotContain(Pending(game), notification => notification.Category == "energyFull");
     }
 
     [Fact]
@@ -45,7 +45,8 @@ public sealed class NotificationPlayTests
         game.RunUntil(() => game.CanTap("NotificationsToggle"));
         Assert.True(game.Find("NotificationsToggle").Get<Toggle>().IsOn);
         game.Tap("NotificationsToggle");
-        ((StandInNotifications)game.World.Services.Get<INotificationService>()).Cancel(Notifications.ENERGY_FULL.id);
+        foreach (var pending in Pending(game))
+            ((StandInNotifications)game.World.Services.Get<INotificationService>()).Cancel(pending.Id);
 
         game.Restart().EnterGame();
         game.Player.Edit(player => player.Add("funds.energy", -1));

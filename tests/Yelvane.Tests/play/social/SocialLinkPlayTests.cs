@@ -6,8 +6,7 @@ public sealed class SocialLinkPlayTests
     public void Connecting_reloads_once_offers_the_reward_once_pays_it_once_and_disconnecting_makes_a_guest()
     {
         using var server = new TestServer(simulatedFriends: true);
-        server.EditConfig("eventData", config => config.Set("baseGoldValues", new[] { 2000, 3000 }));
-        server.EditConfig("slotsOdds", config => config.Set("baseGold", new[] { 2000, 3000 }));
+        server.SetFile("config/facebookData.json", """{ "funds.gold": 3 }""");
         using var game = Play.NewPlayer(server: server, gold: 0);
         var loads = game.Loads;
 
@@ -16,20 +15,20 @@ public sealed class SocialLinkPlayTests
         game.TapWhenReady("StandInChoice0");
         game.RunUntil(() => game.Has(RewardPopup));
         Assert.Equal(loads + 1, game.Loads);
-        game.RunUntil(() => game.Text($"{RewardPopup}/Frame/Panel/Row") == "10,000");
+        game.RunUntil(() => game.Text($"{RewardPopup}/Frame/Panel/Row") == "300,000");
         Assert.Equal("Robin", game.Player.Saved.Text("settings.name"));
         Assert.Contains("Wren Lattice", FriendNames(game));
 
         game.TapWhenReady("CollectButton");
         game.RunUntil(() => game.Player.Saved.Flag("meta.fbreward"));
         game.RunUntilQuiet();
-        Assert.Equal(10_000, game.Player.Saved.Long("funds.gold"));
-        game.RunUntil(() => game.Text("CoinUI") == "10,000");
+        Assert.Equal(300_000, game.Player.Saved.Long("funds.gold"));
+        game.RunUntil(() => game.Text("CoinUI") == "300,000");
 
         game.Restart().EnterGame();
         game.RunUntilQuiet();
         Assert.False(game.Has(RewardPopup));
-        Assert.Equal(10_000, game.Player.Saved.Long("funds.gold"));
+        Assert.Equal(300_000, game.Player.Saved.Long("funds.gold"));
 
         game.TapWhenReady("MenuButton");
         game.TapWhenReady("SettingsEntry");

@@ -149,7 +149,7 @@ public sealed class FriendRulesTests : IDisposable
     private const string FriendsDataName = "friendsData";
 
     private static int Energy(TestPlayer inviter, TestPlayer invited) =>
-        inviter.Saved.ExternalData.Child($"extdata.friend-{invited.PublicId}.doc")?.Root["funds.energy"]?.GetValue<int>() ?? -1;
+        inviter.Saved.ExternalData.Int($"extdata.friend-{invited.PublicId}.doc.funds.energy", -1);
 
     private static List<string> Relations(TestPlayer player)
     {
