@@ -16,8 +16,8 @@ public sealed class SocialLinkPlayTests
         game.RunUntil(() => game.Has(RewardPopup));
         Assert.Equal(loads + 1, game.Loads);
         game.RunUntil(() => game.Text($"{RewardPopup}/Frame/Panel/Row") == "300,000");
-        Assert.Equal("Robin", game.Player.Saved.Text("settings.name"));
-        Assert.Contains("Wren Lattice", FriendNames(game));
+        game.RunUntil(() => game.Player.Saved.Text("settings.name") == "Robin");
+        game.RunUntil(() => FriendNames(game).Contains("Wren Lattice"));
 
         game.TapWhenReady("CollectButton");
         game.RunUntil(() => game.Player.Saved.Flag("meta.fbreward"));
