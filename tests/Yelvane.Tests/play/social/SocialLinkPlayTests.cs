@@ -38,6 +38,22 @@ public sealed class SocialLinkPlayTests
         Assert.False(game.Player.Saved.Has("_fbid"));
     }
 
+    [Fact]
+    public void A_guest_with_no_social_id_sends_nothing_and_one_with_a_leftover_id_becomes_a_guest_once()
+    {
+        using var game = Play.NewPlayer();
+        game.RunUntilQuiet();
+        Assert.Empty(game.Link.Payloads("setFacebookId"));
+
+        game.Player.Edit(player => player.Set("_fbid", "bGVmdG92ZXI="));
+        game.Restart().EnterGame();
+        game.RunUntil(() => !game.Player.Saved.Has("_fbid"));
+        game.RunUntilQuiet();
+        Assert.Single(game.Link.Payloads("setFacebookId"));
+        Assert.Matches("^Guest[0-9]{6}$", game.Player.Saved.Text("settings.name"));
+        Assert.False(game.Has(RewardPopup));
+    }
+
     private const string RewardPopup = "FacebookRewardPopup(Clone)";
 
     private static List<string?> FriendNames(Play game) =>
