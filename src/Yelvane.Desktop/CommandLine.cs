@@ -44,6 +44,12 @@ internal static class CommandLine
         AllowMultipleArgumentsPerToken = false,
     };
 
+    private static readonly Option<string> Referrer = new("--referrer")
+    {
+        Description = "Start as if opened through an invitation link, or the code in one.",
+        HelpName = "CODE",
+    };
+
     // What a start is measured against.
     private static readonly Option<bool> FirstFrameOnly = new("--first-frame-only") { Hidden = true };
 
@@ -55,18 +61,26 @@ internal static class CommandLine
         CustomParser = ParsePort,
     };
 
+    private static readonly Option<(int, int)?> ClientVersions = new("--client-versions")
+    {
+        Description = "Announce these client versions, oldest allowed and newest, such as 62,63.",
+        HelpName = "MIN,CURRENT",
+        CustomParser = ParseVersions,
+    };
+
     public static int Run(string[] args)
     {
-        var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software, Debug, FirstFrameOnly };
+        var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software, Debug, Referrer, FirstFrameOnly };
         root.SetAction(given => given.GetValue(FirstFrameOnly)
             ? FirstFrame.Run(given.GetValue(Size), given.GetValue(Software))
             : PlayCommand.Run(new PlayOptions(given.GetRequiredValue(Data), given.GetValue(Server), given.GetValue(Size), given.GetValue(Software))
             {
                 Debug = given.GetValue(Debug),
+                Referrer = given.GetValue(Referrer),
             }));
 
-        var serve = new Command("serve", "Run the server alone, for several players on this machine.") { Port, Developers };
-        serve.SetAction(given => ServeCommand.Run(given.GetRequiredValue(Data), given.GetValue(Port), given.GetValue(Developers) ?? []));
+        var serve = new Command("serve", "Run the server alone, for several players on this machine.") { Port, Developers, ClientVersions };
+        serve.SetAction(given => ServeCommand.Run(given.GetRequiredValue(Data), given.GetValue(Port), given.GetValue(Developers) ?? [], given.GetValue(ClientVersions)));
         root.Add(serve);
 
         var parsed = root.Parse(args);
@@ -104,6 +118,15 @@ internal static class CommandLine
         if (!ushort.TryParse(text, out var port))
             argument.AddError($"'{text}' is not a port from 0 to {ushort.MaxValue}.");
         return port;
+    }
+
+    private static (int, int)? ParseVersions(ArgumentResult argument)
+    {
+        var text = argument.Tokens[0].Value;
+        if (text.Split(',') is [var min, var current] && int.TryParse(min, out var oldest) && int.TryParse(current, out var newest) && oldest <= newest)
+            return (oldest, newest);
+        argument.AddError($"'{text}' is not two versions such as 62,63, the oldest first.");
+        return null;
     }
 
     private static (int, int)? ParseSize(ArgumentResult argument)

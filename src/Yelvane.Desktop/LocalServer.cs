@@ -10,12 +10,13 @@ internal sealed class LocalServer : IDisposable
 
     /// <param name="port">Zero for any that is free.</param>
     /// <param name="developers">Null for nobody.</param>
-    public LocalServer(string dataPath, int port = 0, Developers? developers = null)
+    /// <param name="versions">Client versions to announce instead of the shipped ones.</param>
+    public LocalServer(string dataPath, int port = 0, Developers? developers = null, ClientVersions? versions = null)
     {
         _folder = new FolderLock(Path.Combine(dataPath, "server"));
         try
         {
-            _host = ServerHost.Open(_folder.Path, Resources.ShippedFolder, port, developers);
+            _host = ServerHost.Open(_folder.Path, Resources.ShippedFolder, port, developers, versions);
         }
         catch (ServerStartException exception)
         {

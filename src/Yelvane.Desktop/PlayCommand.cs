@@ -10,6 +10,9 @@ internal sealed record PlayOptions(string DataPath, Uri? Server, (int Width, int
 {
     /// <summary>Offers the developer tools, and makes every account of the server inside a developer's.</summary>
     public bool Debug { get; init; }
+
+    /// <summary>The invitation link, or its code, that the game is opened through.</summary>
+    public string? Referrer { get; init; }
 }
 
 /// <summary>Opens the window and plays until it is closed.</summary>
@@ -43,7 +46,7 @@ internal static class PlayCommand
         data.Log.WriteLine($"Drawing with {(window.UsesOpenGl ? "OpenGL" : "plain pixels")}.");
         using var speakers = Speakers.Open(world.Sound, data.Log);
         world.Renderer.Viewport = window.Viewport;
-        StandInServices.Install(world);
+        StandInServices.Install(world, new StandInOptions(options.Referrer, DesktopBrowser.Open));
         world.Start(GameApplication.Create(server?.Address ?? options.Server!.GetLeftPart(UriPartial.Authority), options.Debug));
         server?.AwaitReady();
         window.SetIcon(icon.Result);

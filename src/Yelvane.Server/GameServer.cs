@@ -37,6 +37,9 @@ public sealed class GameServer
                 ("PUT", ["", "iap"]) => _store.Validate(request),
                 ("PUT", ["", "standin", "store", "purchase"]) => _store.Issue(request),
                 ("POST", ["", "log"]) => TelemetryApi.Accept(_setup.Log, request),
+                ("GET", ["", "social"]) => SocialPages.Share(request),
+                ("GET", ["", "store"]) => SocialPages.Store(request),
+                ("POST", ["", "push", "login"]) => SocialPages.PushLogin(),
                 _ => Reply.NotFound,
             };
         }

@@ -32,6 +32,37 @@ public sealed class StandInDialog : Component, IWindow
             });
     }
 
+    /// <summary>Offers a choice among several answers.</summary>
+    /// <param name="onAnswer">Called once, with the index of the choice, or -1 when the player cancelled.</param>
+    public static void Choose(string title, string question, IReadOnlyList<string> choices, Action<int> onAnswer)
+    {
+        var dialog = new StandInDialog();
+        var buttons = choices.Select((caption, index) => (Element)Kit.Button($"StandInChoice{index}", ButtonStyle.Blue,
+            Kit.Caption("", ButtonStyle.Blue, caption), () =>
+            {
+                dialog.Leave();
+                onAnswer(index);
+            }).Sized(620, 120)).ToArray();
+        Kit.Window(
+            Kit.Ribbon(fallback: title),
+            Kit.Panel(
+                Kit.Paragraph(fallback: question),
+                new Node("Choices", new LayoutGroup(Axes.Y) { Spacing = 18, Hugs = Axes.Y }).With(buttons),
+                Kit.RawText(Notice, FontType.RED, 32).Sized(760, 48)),
+            Kit.Button("StandInCancel", ButtonStyle.Red, Kit.Caption("", ButtonStyle.Red, "Cancel"), () =>
+            {
+                dialog.Leave();
+                onAnswer(-1);
+            }))
+            .Named("StandInDialog")
+            .With(dialog, new Canvas(Layers.Disconnect))
+            .SurviveSceneLoads();
+    }
+
+    /// <summary>Tells the player what happened in place of an outside service's own screen.</summary>
+    public static void Tell(string title, string message, Action? onClosed = null) =>
+        Ask(title, message, "OK", _ => onClosed?.Invoke());
+
     void IWindow.OnOpen()
     {
     }

@@ -3,22 +3,26 @@ using System.Text;
 
 namespace Yelvane.StandIns;
 
-/// <summary>A social network with one member, who lives on this device and has no friends yet. Nothing is posted anywhere.</summary>
+/// <summary>
+/// A social network of a few invented people, whose friends are among the server's simulated players. Each person's id is
+/// made on this device the first time they log in, so no two devices share an account by accident. Nothing is posted anywhere.
+/// </summary>
 public sealed class StandInSocialNetwork(World world) : ISocialNetwork
 {
-    private const string ShortName = "Robin";
-    private const string UserIdFile = "standInSocial.userId";
     private const string LoginFile = "standInSocial.loggedIn";
 
     private Action<bool>? _onGameHidden;
 
     public bool IsInitialized { get; private set; }
 
-    public bool IsLoggedIn => Files.Exists(LoginFile);
+    public bool IsLoggedIn => Person is not null;
 
-    public string? UserId => IsLoggedIn && Files.Read(UserIdFile) is { } id ? Encoding.UTF8.GetString(id) : null;
+    public string? UserId => Person is { } person ? IdOf(person) : null;
 
     private IStorage Files => world.Platform.Preferences;
+
+    private StandInPerson? Person =>
+        Files.Read(LoginFile) is { } key ? StandInPerson.All.FirstOrDefault(person => person.Key == Encoding.UTF8.GetString(key)) : null;
 
     public void Initialize(Action onDone, Action<bool> onGameHidden) => world.Post(() =>
     {
@@ -28,45 +32,57 @@ public sealed class StandInSocialNetwork(World world) : ISocialNetwork
 
     public void ActivateApp() => Log.Info("The stand-in social network was told that the game is open.");
 
-    public void LogIn(IReadOnlyList<string> readPermissions, Action<LoginResult?> onDone) =>
-        Ask("Sign in", $"Continue as {ShortName}?", "Continue", accepted =>
+    public void LogIn(IReadOnlyList<string> readPermissions, Action<LoginResult?> onDone)
+    {
+        _onGameHidden?.Invoke(true);
+        StandInDialog.Choose("Sign in", "Who are you on the stand-in social network?", [.. StandInPerson.All.Select(person => person.FullName)], index =>
         {
-            if (accepted)
-                StoreLogin();
-            onDone(accepted ? new LoginResult($$"""{"user_id":"{{UserId}}"}""") : new LoginResult("""{"cancelled":true}""", Cancelled: true));
+            _onGameHidden?.Invoke(false);
+            if (index < 0)
+            {
+                onDone(new LoginResult("""{"cancelled":true}""", Cancelled: true));
+                return;
+            }
+            var person = StandInPerson.All[index];
+            Files.Write(LoginFile, Encoding.UTF8.GetBytes(person.Key));
+            onDone(new LoginResult($$"""{"user_id":"{{IdOf(person)}}"}"""));
         });
+    }
 
-    /// <summary>The member keeps their id, so that the next login finds the same account.</summary>
+    /// <summary>Each person keeps their id, so that the next login finds the same account.</summary>
     public void LogOut() => Files.Delete(LoginFile);
 
     public void GraphGet(string path, Action<GraphResult> onDone) => world.Post(() => onDone(Answer(path)));
 
-    public void FeedShare(string? toId, Uri link, Action<string?> onDone) => AskToSend("Share", "Tell your friends about this?", onDone);
+    public void FeedShare(string? toId, Uri link, Action<string?> onDone) =>
+        AskToSend("Share", $"Post this link {(toId is null ? "on your own wall" : "on your friend's wall")}?\n{link}", onDone);
 
     public void AppRequest(string message, string title, Action<string?> onDone) => AskToSend(title, message, onDone);
 
-    private GraphResult Answer(string path) =>
-        path == "/me?fields=short_name" ? new GraphResult(new Dict { ["short_name"] = ShortName, ["id"] = UserId })
-        : path.StartsWith($"/{UserId}/friends?", StringComparison.Ordinal) ? new GraphResult(new Dict("""{"data":[]}"""))
+    private GraphResult Answer(string path) => Person is not { } person
+        ? new GraphResult(null, "Not logged in")
+        : path == "/me?fields=short_name" ? new GraphResult(new Dict { ["short_name"] = person.ShortName, ["id"] = IdOf(person) })
+        : path.StartsWith($"/{IdOf(person)}/friends?", StringComparison.Ordinal) ? new GraphResult(Friends(person))
         : new GraphResult(null, $"Unknown path {path}");
 
-    private void StoreLogin()
+    private static Dict Friends(StandInPerson person) =>
+        new(Yelvane.Game.Convert.jsonEncode(new Dictionary<string, object?> { ["data"] = person.FriendIds.Select(id => new Dictionary<string, object?> { ["id"] = id }).ToList() }));
+
+    private string IdOf(StandInPerson person)
     {
-        if (!Files.Exists(UserIdFile))
-            Files.Write(UserIdFile, Encoding.UTF8.GetBytes(world.Random.NextInt64().ToString(CultureInfo.InvariantCulture)));
-        Files.Write(LoginFile, "yes"u8);
+        var file = $"standInSocial.id.{person.Key}";
+        if (!Files.Exists(file))
+            Files.Write(file, Encoding.UTF8.GetBytes($"{person.Key}-{world.Random.NextInt64().ToString(CultureInfo.InvariantCulture)}"));
+        return Encoding.UTF8.GetString(Files.Read(file)!);
     }
 
-    private void AskToSend(string title, string question, Action<string?> onDone) =>
-        Ask(title, question, "Send", accepted => onDone(accepted ? null : "Cancelled by the player"));
-
-    private void Ask(string title, string question, string accept, Action<bool> onAnswer)
+    private void AskToSend(string title, string question, Action<string?> onDone)
     {
         _onGameHidden?.Invoke(true);
-        StandInDialog.Ask(title, question, accept, accepted =>
+        StandInDialog.Ask(title, question, "Send", accepted =>
         {
             _onGameHidden?.Invoke(false);
-            onAnswer(accepted);
+            onDone(accepted ? null : "Cancelled by the player");
         });
     }
 }

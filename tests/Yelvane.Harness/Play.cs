@@ -31,6 +31,9 @@ public sealed class Play : Stage
 
     public TestServer Server { get; }
 
+    /// <summary>How the outside services are set up at the next start, such as the invitation it is opened through.</summary>
+    public StandInOptions StandIns { get; set; } = new();
+
     public Link Link => (Link)World.Platform.Network;
 
     /// <summary>The true time, which is the server's.</summary>
@@ -87,9 +90,10 @@ public sealed class Play : Stage
         TimeSpan clockAhead = default,
         Action<LogEntry>? watchLog = null,
         Func<Platform, Platform>? vary = null,
-        Viewport window = default)
+        Viewport window = default,
+        StandInOptions? standIns = null)
     {
-        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary) { _window = window };
+        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary) { _window = window, StandIns = standIns ?? new() };
         game.World.Logger.Logged += watchLog;
         game.StartClient();
         return game;
@@ -198,7 +202,7 @@ public sealed class Play : Stage
     {
         World.Renderer.Viewport = _window;
         World.Scenes.SceneLoaded.Add(loaded => Loads += loaded.Scene.Name == GameApp.FirstScene ? 1 : 0);
-        StandInServices.Install(World);
+        StandInServices.Install(World, StandIns);
 
         // A video would follow every jackpot with an offer; a game has videos only when it asks for them.
         if (!_hasVideos)

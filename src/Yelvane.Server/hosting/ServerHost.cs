@@ -20,15 +20,17 @@ public sealed class ServerHost : IAsyncDisposable
     private readonly ServerGate _gate = new();
     private readonly Task _started;
     private readonly Developers _developers;
+    private readonly ClientVersions? _versions;
     private WebApplication? _web;
     private Database? _database;
     private FileServerLog? _log;
 
-    private ServerHost(string dataFolder, string contentFolder, int port, Developers? developers)
+    private ServerHost(string dataFolder, string contentFolder, int port, Developers? developers, ClientVersions? versions)
     {
         _developers = developers ?? Developers.None;
         _listener = Bind(port);
         Address = $"http://{_listener.LocalEndPoint}";
+        _versions = versions;
         _started = Task.Run(() => Begin(dataFolder, contentFolder));
     }
 
@@ -44,8 +46,9 @@ public sealed class ServerHost : IAsyncDisposable
     /// <param name="port">Zero for any that is free.</param>
     /// <exception cref="ServerStartException">The port cannot be used.</exception>
     /// <param name="developers">Whose clients may use the developer tools; null for nobody's.</param>
-    public static ServerHost Open(string dataFolder, string contentFolder, int port = 0, Developers? developers = null) =>
-        new(dataFolder, contentFolder, port, developers);
+    /// <param name="versions">The client versions to announce in place of those of the content, to try the update prompts.</param>
+    public static ServerHost Open(string dataFolder, string contentFolder, int port = 0, Developers? developers = null, ClientVersions? versions = null) =>
+        new(dataFolder, contentFolder, port, developers, versions);
 
     /// <inheritdoc cref="Open"/>
     /// <exception cref="ServerStartException">The port, the content or the data folder cannot be used.</exception>
@@ -109,7 +112,7 @@ public sealed class ServerHost : IAsyncDisposable
     // The content is read while the database opens.
     private async Task<GameServer> MakeServer(string dataFolder, string contentFolder)
     {
-        var content = Task.Run(() => new GameContent(ContentFolder.Read(contentFolder)));
+        var content = Task.Run(() => new GameContent(ClientVersions.Announcing(ContentFolder.Read(contentFolder), _versions)));
         _database = Database.Open(Path.Combine(dataFolder, DatabaseName));
         _log = new FileServerLog(dataFolder);
         return new GameServer(new ServerSetup

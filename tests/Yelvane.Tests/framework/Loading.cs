@@ -11,7 +11,7 @@ internal static class Loading
 
     /// <summary>The names of the assets whose requests have ended, in order.</summary>
     public static List<string> AssetRequests(this Play game) =>
-        [.. game.Link.Requests.Select(request => System.Web.HttpUtility.ParseQueryString(new Uri(request.Call.Url).Query)["name"]).OfType<string>()];
+        [.. game.Link.Requests.Where(request => request.Call.Url.Contains("/staticasset/", StringComparison.Ordinal)).Select(request => System.Web.HttpUtility.ParseQueryString(new Uri(request.Call.Url).Query)["name"]).OfType<string>()];
 
     public static Dict Config(this Play game, string name)
     {

@@ -39,7 +39,7 @@ public class WayInTests
         using var game = Play.NewPlayer();
         var app = GameApp.Instance;
         app.VeskoFB.Authenticate((_, _) => { });
-        game.TapWhenReady("StandInAccept");
+        game.TapWhenReady("StandInChoice0");
         if (linked)
             app.Account.SetLinkID(app.VeskoFB.UserID);
         if (!signedIn)

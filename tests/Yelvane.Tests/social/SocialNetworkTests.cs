@@ -63,7 +63,7 @@ public sealed class SocialNetworkTests : IDisposable
     }
 
     [Fact]
-    public void The_stand_in_answers_queries_only_while_signed_in_and_keeps_its_member()
+    public void The_stand_in_answers_queries_only_while_signed_in_and_keeps_its_people()
     {
         _stage.Expect("Not Logged In");
         var network = Over(new StandInSocialNetwork(_stage.World));
@@ -106,7 +106,7 @@ public sealed class SocialNetworkTests : IDisposable
     private void SignIn(VeskoFB network)
     {
         network.Authenticate((_, _) => { });
-        _stage.TapWhenReady("StandInAccept");
+        _stage.TapWhenReady("StandInChoice0");
         _stage.RunUntil(() => !_stage.Has("StandInDialog"));
     }
 

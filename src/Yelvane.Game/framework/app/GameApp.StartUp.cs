@@ -68,7 +68,7 @@ public sealed partial class GameApp
     }
 
     public void InitNotifications() => Vesko.NotificationMgr.Instance.Configure(new PushNotificationConfig(
-        apiUrl: UserSettings.getValue("zuboIP", BuildSettings.Current.PushServer),
+        apiUrl: UserSettings.getValue("zuboIP", $"{ServerHostname}/push/"),
         sku: "tolvo",
         isProdBuild: true,
         appUserId: Account.AccountID,
@@ -104,6 +104,7 @@ public sealed partial class GameApp
         VeskoFirebase.InitializeFirebase();
         PurchaseManager.InitializePurchaseManager(IapEndpoint);
         InitNotifications();
+        VeskoHS.Create();
         _servicesStarted = true;
     }
 

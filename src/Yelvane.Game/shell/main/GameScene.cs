@@ -24,7 +24,7 @@ public static class GameScene
             RewardedVideoButton.Build().With(new ShowOnTabs(TAB.SLOTS, TAB.CITY)),
             TopBar(),
             footer,
-            Kit.Screen("Overlays", Layers.FlyIns, PresentOverlay.Build())).Tagged("GameRoot");
+            Kit.Screen("Overlays", Layers.FlyIns, PresentOverlay.Build())).Tagged("GameRoot").With(new UpdateController());
     }
 
     private static Node Page(TAB tab, City city) => tab switch

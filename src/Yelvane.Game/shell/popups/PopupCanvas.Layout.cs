@@ -19,6 +19,7 @@ public sealed partial class PopupCanvas
         CookiesEmptyPopup.Template,
         EnergyEmptyPopup.Template,
         ExtDataRewardPopup.Template,
+        FacebookRewardPopupWindow.Template,
         GoldEmptyPopup.Template,
         GuestLoginPopup.Template,
         HamburgerPopup.Template,
@@ -29,10 +30,13 @@ public sealed partial class PopupCanvas
         PandaPopup.Template,
         RaidUI.CompletePopup,
         RaidUI.ExpirePopup,
+        RateGamePopup.Template,
         RevengePopup.Template,
         SettingsPopupWindow.Template,
         SpinWheelPopupWindow.Free,
         SpinWheelPopupWindow.Paid,
+        UpdatePopupWindow.ForceTemplate,
+        UpdatePopupWindow.SuggestTemplate,
     ];
 
     public static Node Build() => Kit.Screen("PopupCanvas", Layers.Popups, new PopupCanvas(), new ToastMgr());

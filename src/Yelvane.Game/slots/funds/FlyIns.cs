@@ -23,6 +23,10 @@ public static class FlyIns
     public static readonly Template Cookie =
         Source("CookieGet", "icons/cookie", 110, () => new EnergyGet_SMB(Particle("Cookie", "icons/cookie"), Number("icons/cookie", -100)));
 
+    /// <summary>Its number sinks, because the coins are shown at the top of the screen.</summary>
+    public static readonly Template Gold =
+        Source("GoldGet", "icons/coin", 280, () => new EnergyGet_SMB(Particle("Coin", "icons/coin"), Number("icons/coin", -110)));
+
     /// <summary>Makes a fly-in, and returns the behaviour whose Init must be called in this frame.</summary>
     public static T Launch<T>(Template flyIn, Node parent, Vector2 from = default) where T : FlyInSpawner =>
         flyIn.Instantiate(parent).At(from.X, from.Y).Get<Animator>().FindBehaviour<T>()!;

@@ -66,6 +66,8 @@ public sealed partial class FriendTabAccountView : AccountView
             group.Active = false;
         shown.Active = true;
 
+        if (CitizenCount?.Node.Parent is { } citizenRow)
+            citizenRow.Active = shown == RemoveButton;
         if (shown == RemoveButton && CitizenCount is { } count)
         {
             var citizens = Data.currentValueWithPendingChanges(FriendConstants.FriendsList(Pid) + FriendConstants.CITIZENS_POSTFIX);

@@ -18,7 +18,10 @@ public sealed partial class FriendsTab
 
     private static Node ConnectRow() => Kit.ListRow(170,
         Kit.Icon("profiles/stranger", 130),
-        Kit.Text("default:friends.connect.body", FontType.DARK_BLUE, 38).Wrapping().Aligned(Anchor.Left).Sized(0, 130).With(Kit.Stretchy()),
+        new Node("Offer",
+            Kit.Stretchy(),
+            Kit.Text("default:friends.connect.body", FontType.DARK_BLUE, 38).Wrapping().Aligned(Anchor.Left).Filling().With(new FacebookReward(showIfRewardCollected: true)),
+            FacebookRewardText.Build().Filling().With(new FacebookReward(showIfRewardCollected: false))).Sized(0, 130),
         FacebookConnectBtn.Build(onlyHandleLoggingIn: true).Sized(300, 112)).Named("ConnectRow");
 
     private static Node InviteRow()

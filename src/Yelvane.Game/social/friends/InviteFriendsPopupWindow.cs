@@ -13,6 +13,7 @@ public sealed partial class InviteFriendsPopupWindow : PopupWindow
     private LocText footerText = null!;
     private bool _busy;
     private Action? _dropWaits;
+    private EventBus<string>.Cb? _pendingShare;
 
     /// <summary>Fires with the finished invitation text.</summary>
     public EventBus<string> onBodyCreatedEvent { get; } = new();
@@ -38,7 +39,9 @@ public sealed partial class InviteFriendsPopupWindow : PopupWindow
         EventBus<string>.Cb onFailure = _ =>
         {
             DropWaits();
-            _busy = false;
+            if (_pendingShare is { } share)
+                onBodyCreatedEvent.off(share);
+            (_pendingShare, _busy) = (null, false);
         };
         callbacks.inviteLinkGenerated.on(onLink, once: true);
         callbacks.inviteLinkFailed.on(onFailure, once: true);
@@ -77,6 +80,7 @@ public sealed partial class InviteFriendsPopupWindow : PopupWindow
         }
         _busy = true;
         Log.Info($"{Prefix}SendInviteButtonPressed: {method}");
+        _pendingShare = share;
         onBodyCreatedEvent.on(share, once: true);
         GetBody();
     }

@@ -53,7 +53,8 @@ internal static class FriendRules
 
     /// <summary>
     /// Without an id it only says that the game has loaded. With one it answers an invitation, or follows an invitation link,
-    /// which may come again and again and even name the player: a link befriends once, and pays its maker only for a newcomer.
+    /// which may come again and again and even name the player: a link befriends once. The first inviter of a player who has
+    /// yet to reach the award's level is paid when they reach it; a link counts only on the first launch.
     /// </summary>
     private static void Accept(Player player, Fields message)
     {
@@ -62,9 +63,9 @@ internal static class FriendRules
         if (Friendship.AreFriends(player, other))
             return;
 
-        var isLink = Friendship.PendingRole(player, other) != Friendship.Accepter;
+        var wasInvited = Friendship.PendingRole(player, other) == Friendship.Accepter;
         Friendship.Befriend(player, other);
-        if (isLink && message.Flag("rewardAvailable") && player.Private.Text(Referrer) is null && !player.Flag(Friendship.ReferralAward))
+        if ((wasInvited || message.Flag("rewardAvailable")) && player.Private.Text(Referrer) is null && !player.Flag(Friendship.ReferralAward))
             player.Private.Set(Referrer, other.PublicId);
     }
 
@@ -91,12 +92,6 @@ internal static class FriendRules
         player.Set(Friendship.ReferralAward, true);
 
         if (player.Realm.Find(player.Private.Text(Referrer)) is { } inviter && data.InviterReward is { Value: > 0 } reward)
-        {
-            inviter.ExternalData.Set($"extdata.friend-{player.PublicId}", new JsonObject
-            {
-                ["doc"] = new JsonObject { [EnergyRules.Energy] = reward.Value },
-                ["meta"] = new JsonObject { ["source"] = RewardSource },
-            });
-        }
+            Grants.Give(inviter, RewardSource, new Dictionary<string, long> { [EnergyRules.Energy] = reward.Value }, guid: $"friend-{player.PublicId}");
     }
 }

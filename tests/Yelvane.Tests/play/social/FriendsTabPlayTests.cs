@@ -5,7 +5,8 @@ public sealed class FriendsTabPlayTests
     [Fact]
     public void The_page_lists_inviters_friends_and_invitees_one_row_a_frame_then_the_connect_and_invite_rows()
     {
-        using var game = Play.NewPlayer(server: new TestServer(simulatedFriends: true));
+        using var server = new TestServer(simulatedFriends: true);
+        using var game = Play.NewPlayer(server: server);
         game.RunUntil(() => game.CanTap("SocialTab"));
         Assert.Equal("2", game.Text("SocialTab/Emblem/NotifyDot"));
 
@@ -30,7 +31,8 @@ public sealed class FriendsTabPlayTests
     [Fact]
     public void Accepting_makes_a_friend_and_removing_asks_first_then_offers_the_add_button()
     {
-        using var game = Play.NewPlayer(server: new TestServer(simulatedFriends: true));
+        using var server = new TestServer(simulatedFriends: true);
+        using var game = Play.NewPlayer(server: server);
         game.TapWhenReady("SocialTab");
         game.RunUntil(() => game.Has("InviteRow") && !Rows(game).Any(row => row.StartsWith(':')));
 
@@ -56,6 +58,63 @@ public sealed class FriendsTabPlayTests
         game.TapWhenReady("SendInviteButton");
         game.RunUntil(() => Rows(game)[0] is "Marigold Moss: CancelGroup" or "Marigold Moss: RemoveGroup");
     }
+
+    [Fact]
+    public void Two_players_on_one_server_become_friends_live_and_the_inviter_is_paid_once_at_the_accepters_level()
+    {
+        using var server = new TestServer();
+        using var anna = Play.NewPlayer(server: server);
+        using var ben = Play.NewPlayer(server: server);
+        anna.TapWhenReady("SocialTab");
+        ben.TapWhenReady("SocialTab");
+        ben.RunUntil(() => ben.Has("InviteRow"));
+
+        anna.World.Services.Get<DrovApp>().DrovStream.channel<FriendChannel>().sendInvite(ben.Player.PublicId);
+        ben.RunUntil(() => ben.Player.Saved.Has($"friends.pending.{anna.Player.PublicId}"));
+        ben.TapWhenReady("SlotsTab");
+        ben.TapWhenReady("SocialTab");
+        ben.RunUntil(() => Rows(ben).FirstOrDefault()?.EndsWith(": AcceptDenyGroup", StringComparison.Ordinal) == true);
+        ben.TapWhenReady("AcceptInviteButton");
+
+        anna.RunUntil(() => anna.World.Services.Get<DrovApp>().ServerData.serverCache.getValue($"friends.list.{ben.Player.PublicId}") is JsonMap);
+        Assert.Equal("1", anna.Text("SocialTab/Emblem/NotifyDot"));
+        ben.RunUntil(() => Rows(ben).FirstOrDefault()?.EndsWith(": RemoveGroup", StringComparison.Ordinal) == true);
+
+        ben.Player.Edit(player => player.Set("progression.level", 2));
+        ben.RunUntil(() => ben.Player.Saved.Flag("friends.referralAward"));
+        ben.Restart().EnterGame();
+        ben.RunUntilQuiet();
+        Assert.Equal(["friend-accepted"], anna.Player.Saved.ExternalData.Keys("extdata")
+            .Select(guid => anna.Player.Saved.ExternalData.Text($"extdata.{guid}.meta.source")));
+
+        var energy = anna.Player.Saved.Long("funds.energy");
+        anna.TapWhenReady("ClaimButton");
+        anna.RunUntil(() => anna.Player.Saved.Long("funds.energy") == energy + 10);
+        anna.Restart().EnterGame();
+        anna.RunUntilQuiet();
+        Assert.Equal(energy + 10, anna.Player.Saved.Long("funds.energy"));
+        Assert.False(anna.Has("ClaimButton"));
+    }
+
+    [Fact]
+    public void While_the_page_is_shown_its_counts_are_refreshed_about_every_minute_and_not_after_it_is_left()
+    {
+        using var server = new TestServer(simulatedFriends: true);
+        using var game = Play.NewPlayer(server: server);
+        game.TapWhenReady("SocialTab");
+        game.RunUntil(() => game.Has("InviteRow"));
+        var sent = Refreshes(game);
+        game.Run(59);
+        Assert.Equal(sent, Refreshes(game));
+        game.Run(3);
+        Assert.Equal(sent + 1, Refreshes(game));
+
+        game.TapWhenReady("SlotsTab");
+        game.Run(130);
+        Assert.Equal(sent + 1, Refreshes(game));
+    }
+
+    private static int Refreshes(Play game) => game.Link.Frames.Count(frame => frame.IsFromClient && frame.Text.Contains("\"refreshFriendCitizens\"", StringComparison.Ordinal));
 
     private static List<string> Rows(Play game) =>
     [

@@ -11,13 +11,14 @@ internal sealed class RawClient : IPeer
     private readonly StreamConnection _connection;
     private readonly List<Fields> _received = [];
 
-    /// <summary>Asks for a session, and opens an account's document.</summary>
-    public RawClient(TestServer server, string session = "", int lastHandled = -1, string account = Account)
+    /// <summary>Asks for a session, and opens an account's document unless told not to yet.</summary>
+    public RawClient(TestServer server, string session = "", int lastHandled = -1, string? account = Account)
     {
         _connection = server.Core.Connect(this);
         Say("_ses", $"{{'_int':'_ses','_ses':'{session}','_pay':{{'gm':{lastHandled}}}}}");
         Session = _received[0].Text("_pay._ses")!;
-        Open(account);
+        if (account is not null)
+            Open(account);
     }
 
     public string Session { get; }

@@ -62,4 +62,16 @@ public sealed class FacebookRulesTests : IDisposable
         Assert.Contains("Wren Lattice", names);
         Assert.True(ben.Saved.Has($"{Friendship.List}.{anna.PublicId}"));
     }
+
+    [Theory]
+    [InlineData("id%3D4%26lang%3Den", "completed a block")]
+    [InlineData("id%3D<script>", "is playing")]
+    public void A_shared_link_leads_to_a_small_page_that_echoes_nothing_raw(string query, string says)
+    {
+        var reply = _server.Core.Answer(new Request("GET", "/social", query, []));
+        var page = System.Text.Encoding.UTF8.GetString(reply.Body);
+        Assert.Equal(200, reply.Status);
+        Assert.Contains(says, page);
+        Assert.DoesNotContain("<script>", page);
+    }
 }

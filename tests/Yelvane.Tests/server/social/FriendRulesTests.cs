@@ -105,6 +105,22 @@ public sealed class FriendRulesTests : IDisposable
     }
 
     [Fact]
+    public void An_accepted_invitation_pays_the_inviter_once_when_the_accepter_reaches_the_level()
+    {
+        var (anna, ben, carl) = (_server.Join(), _server.Join(), _server.Join());
+        anna.Friend("invite", ben.PublicId);
+        carl.Friend("invite", ben.PublicId);
+        ben.Friend("accept", anna.PublicId, new { rewardAvailable = false });
+        ben.Friend("accept", carl.PublicId, new { rewardAvailable = false });
+        ben.Edit(player => player.Set(PlayerCity.LevelKey, 2));
+        ben.Friend("issueReferralAward");
+        ben.Friend("issueReferralAward");
+
+        Assert.Equal(10, Energy(anna, ben));
+        Assert.Empty(carl.Saved.ExternalData.Keys("extdata"));
+    }
+
+    [Fact]
     public void A_link_opened_by_a_player_who_is_not_new_befriends_without_a_reward()
     {
         var (anna, ben) = (_server.Join(), _server.Join(p => p.Set(PlayerCity.LevelKey, 5)));
@@ -133,7 +149,7 @@ public sealed class FriendRulesTests : IDisposable
     private const string FriendsDataName = "friendsData";
 
     private static int Energy(TestPlayer inviter, TestPlayer invited) =>
-        inviter.Saved.ExternalData.Child($"extdata.friend-{invited.PublicId}.doc")?.Root["funds.energy"]?.GetValue<int>() ?? -1;
+        inviter.Saved.ExternalData.Int($"extdata.friend-{invited.PublicId}.doc.funds.energy", -1);
 
     private static List<string> Relations(TestPlayer player)
     {

@@ -9,6 +9,12 @@ public sealed partial class SettingsPopupWindow
         Kit.Panel(
             Setting("icons/music", "default:settings.music", popup.musicToggle = Kit.Switch("MusicToggle").With(new Audio.MusicToggle())),
             Setting("icons/sound", "default:settings.sound", popup.soundToggle = Kit.Switch("SoundToggle").With(new Audio.SoundToggle())),
+            Setting("icons/energy", "default:settings.notifications", Kit.Switch("NotificationsToggle").With(new NotificationsToggle())),
+            FacebookConnectBtn.Build(onlyHandleLoggingIn: false).Sized(620, 116),
+            Row(spacing: 16,
+                ContactSupport.Build().Sized(250, 104),
+                PrivacyPolicy.Build().Sized(230, 104),
+                ManageMyData.Build().Sized(230, 104)),
             Fact("default:settings.accountId", popup.accountIDText = Figure().Named("AccountID")),
             Fact("default:settings.version", popup.clientVersionText = Figure().Named("ClientVersion"))),
         Kit.CloseButton(popup.closePopup)));

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text;
+
+namespace Yelvane.StandIns;
+
+/// <summary>
+/// Local notifications on the desktop. They are kept with the preferences; one that falls due while the game is hidden or
+/// closed is written to the log as the notice it stands in for, and one that falls due while it is played is handed to
+/// the game. It reports a push token of its own, and pushes nothing.
+/// </summary>
+public sealed class StandInNotifications(World world) : INotificationService
+{
+    private const string OffFile = "standInNotifications.off";
+    private const string PendingFile = "standInNotifications.pending";
+
+    private Action<IReadOnlyList<ReceivedNotification>>? _onReceived;
+
+    public bool AllowedBySystem => true;
+
+    public bool Enabled
+    {
+        get => !Files.Exists(OffFile);
+        set
+        {
+            if (value)
+                Files.Delete(OffFile);
+            else
+                Files.Write(OffFile, "off"u8);
+        }
+    }
+
+    /// <summary>What is scheduled, soonest first.</summary>
+    public IReadOnlyList<ScheduledNotification> Pending => [.. Read().OrderBy(notification => notification.Due)];
+
+    private IStorage Files => world.Platform.Preferences;
+
+    public void Initialize(Action onInitialized, Action<string, string> onToken, Action<ReceivedNotification> onClicked, Action<IReadOnlyList<ReceivedNotification>> onReceived)
+    {
+        _onReceived = onReceived;
+        new Node("StandInNotifications", new Watcher(this)).SurviveSceneLoads();
+        world.Post(() =>
+        {
+            ShowDue(whileHidden: true);
+            onInitialized();
+            onToken("desktop", $"stand-in-{world.Platform.Device.Id}");
+        });
+    }
+
+    public void Schedule(int id, int seconds, bool repeating, string title, string body, IReadOnlyDictionary<string, string> userData, string profile, int badge)
+    {
+        var due = world.Platform.Clock.GetUtcNow().AddSeconds(seconds);
+        Write([.. Read().Where(notification => notification.Id != id), new ScheduledNotification(id, due, repeating ? seconds : 0, title, body, userData.GetValueOrDefault("category", ""))]);
+    }
+
+    public void Cancel(int id) => Write([.. Read().Where(notification => notification.Id != id)]);
+
+    private void ShowDue(bool whileHidden)
+    {
+        var now = world.Platform.Clock.GetUtcNow();
+        var due = Read().Where(notification => notification.Due <= now).ToList();
+        if (due.Count == 0)
+            return;
+
+        Write([.. Read().Where(notification => notification.Due > now), .. due.Where(n => n.RepeatSeconds > 0).Select(n => n with { Due = now.AddSeconds(n.RepeatSeconds) })]);
+        if (whileHidden)
+        {
+            foreach (var notification in due)
+                Log.Info($"Desktop notice, standing in for the system's notification: {notification.Title}: {notification.Body}");
+        }
+        else
+        {
+            _onReceived?.Invoke([.. due.Select(n => new ReceivedNotification(n.Id, new Dictionary<string, string> { ["category"] = n.Category }))]);
+        }
+    }
+
+    private List<ScheduledNotification> Read() => Files.Read(PendingFile) is { } bytes
+        ? [.. Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(ScheduledNotification.Parse).OfType<ScheduledNotification>()]
+        : [];
+
+    private void Write(IEnumerable<ScheduledNotification> pending) =>
+        Files.Write(PendingFile, Encoding.UTF8.GetBytes(string.Join("\n", pending.Select(notification => notification.Format()))));
+
+    private sealed class Watcher(StandInNotifications service) : Component, IUpdatable
+    {
+        public void Update() => service.ShowDue(whileHidden: World.IsPaused);
+    }
+}
+
+/// <param name="RepeatSeconds">0 for a notification that is shown once.</param>
+public sealed record ScheduledNotification(int Id, DateTimeOffset Due, int RepeatSeconds, string Title, string Body, string Category)
+{
+    internal string Format() => string.Join('\t',
+        Id.ToString(CultureInfo.InvariantCulture), Due.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture),
+        RepeatSeconds.ToString(CultureInfo.InvariantCulture), Clean(Title), Clean(Body), Clean(Category));
+
+    internal static ScheduledNotification? Parse(string line) =>
+        line.Split('\t') is [var id, var due, var repeat, var title, var body, var category]
+        && int.TryParse(id, CultureInfo.InvariantCulture, out var number)
+        && long.TryParse(due, CultureInfo.InvariantCulture, out var millis)
+        && int.TryParse(repeat, CultureInfo.InvariantCulture, out var seconds)
+            ? new(number, DateTimeOffset.FromUnixTimeMilliseconds(millis), seconds, title, body, category)
+            : null;
+
+    private static string Clean(string text) => text.Replace('\t', ' ').Replace('\n', ' ');
+}
