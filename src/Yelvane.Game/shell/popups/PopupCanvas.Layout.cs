@@ -26,6 +26,7 @@ public sealed partial class PopupCanvas
         JackpotDoublePopup.Template,
         LoginCalendarPopupWindow.Template,
         NewsAllPopup.Template,
+        OpenCardpacksPopupWindow.Template,
         PandaPopup.Template,
         RaidUI.CompletePopup,
         RaidUI.ExpirePopup,
@@ -33,6 +34,8 @@ public sealed partial class PopupCanvas
         SettingsPopupWindow.Template,
         SpinWheelPopupWindow.Free,
         SpinWheelPopupWindow.Paid,
+        TradeCompletePopup.Template,
+        UseWildcardPopupWindow.Template,
     ];
 
     public static Node Build() => Kit.Screen("PopupCanvas", Layers.Popups, new PopupCanvas(), new ToastMgr());
