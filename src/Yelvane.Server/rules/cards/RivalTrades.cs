@@ -1,7 +1,7 @@
 namespace Yelvane.Server;
 
 /// <summary>
-/// The rivals trade too: a few of them always have a trade posted, and one of them takes a person's trade once it has
+/// The rivals trade too: a few of them always have a trade posted for a person who has a card to spare, and one of them takes a person's trade once it has
 /// waited a while. They are given the cards they trade as they need them; the trade itself still moves cards only.
 /// </summary>
 internal static class RivalTrades
@@ -29,8 +29,9 @@ internal static class RivalTrades
         if (tradeable.Count == 0)
             return;
         var spares = tradeable.Where(id => CardRules.Count(viewer, id) >= 2).ToList();
-        var pool = spares.Count > 0 ? spares : tradeable;
-        var requested = pool[viewer.Random.Next(pool.Count)];
+        if (spares.Count == 0)
+            return;
+        var requested = spares[viewer.Random.Next(spares.Count)];
         var offered = tradeable.Where(id => id != requested && catalog.Cards[id].Rarity == catalog.Cards[requested].Rarity)
             .OrderBy(id => CardRules.Count(viewer, id) > 0).ThenBy(_ => viewer.Random.Next()).Take(3).ToList();
         if (offered.Count == 0)

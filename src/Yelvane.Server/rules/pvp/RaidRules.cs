@@ -26,6 +26,7 @@ public static class RaidRules
     {
         var pot = new Victim(opponent).PotFor(player);
         player.Private.Set(Safes, RaidData.Of(player).FillSafes(player.Random));
+        RaidCards.Fill(player);
         player.Set(OpponentId, opponent.PublicId);
         player.Set(ChosenTime, player.Now);
         player.Set(UpForGrabs, pot);
