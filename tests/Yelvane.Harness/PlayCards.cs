@@ -40,6 +40,13 @@ public static class PlayCards
             return game.Find<ViewCardpackPopupWindow>();
         }
 
+        /// <summary>Waits for a toast and reads its message.</summary>
+        public string Toast()
+        {
+            game.RunUntil(() => game.World.Scenes.Find<Toast>() is { ShownBody.Length: > 0 });
+            return game.Find<Toast>().ShownBody;
+        }
+
         /// <summary>The view of a card in the open pack popup.</summary>
         public Card PackCard(string cardId) => game.Find<ViewCardpackPopupWindow>().Cards[$"cards.{cardId}"];
     }

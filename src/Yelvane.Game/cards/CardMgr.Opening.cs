@@ -46,7 +46,7 @@ public sealed partial class CardMgr
         {
             if (!HasCard(id))
             {
-                Log.Error($"Trying to get card with invalid id: {id}");
+                Log.Warning($"A chest holds a card with invalid id: {id}");
                 continue;
             }
             var card = GetCardData(id);
