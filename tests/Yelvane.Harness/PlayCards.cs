@@ -47,6 +47,35 @@ public static class PlayCards
             return game.Find<Toast>().ShownBody;
         }
 
+        /// <summary>The rows of the trade list, and where its separator lies among them; -1 for none.</summary>
+        public (List<TradeListItem> Rows, int Separator) TradeRows()
+        {
+            var content = game.Find<Trading>().Content;
+            var rows = content.Children.Select(child => child.Find<TradeListItem>()).OfType<TradeListItem>().ToList();
+            var separator = content.Children.ToList().FindIndex(child => child.Name.StartsWith("TradeSeparator", StringComparison.Ordinal));
+            return (rows, separator);
+        }
+
+        /// <summary>Scrolls the cards page until a node of it can be tapped, and taps it.</summary>
+        public void TapOnPage(Node node)
+        {
+            var list = game.Find("Cards").FindInChildren<ScrollView>()!.Node;
+            for (var turns = 0; turns < 60 && !game.CanTap(node); turns++)
+            {
+                game.Wheel(list.WorldRect.Centre, -1);
+                game.Run(0.1);
+            }
+            game.Tap(node);
+            game.Run(0.6);
+        }
+
+        /// <summary>Asks for a list of trades now, rather than at the next minute.</summary>
+        public void RefreshTrades()
+        {
+            GameApp.Instance.TradeMgr.RequestViewTrades();
+            game.RunUntilQuiet();
+        }
+
         /// <summary>The view of a card in the open pack popup.</summary>
         public Card PackCard(string cardId) => game.Find<ViewCardpackPopupWindow>().Cards[$"cards.{cardId}"];
     }

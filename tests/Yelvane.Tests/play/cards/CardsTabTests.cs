@@ -90,4 +90,18 @@ public sealed class CardsTabTests
         Assert.Equal("You have no wildcards.", game.Toast());
         Assert.False(game.Has("UseWildcardPopup"));
     }
+
+    [Fact]
+    public void A_pack_popup_lets_the_cards_of_other_packs_change_beneath_it()
+    {
+        using var game = Play.NewPlayer();
+        game.OpenCards();
+        game.OpenPack("pack_harbour");
+
+        game.GiveCards(("market_bread", 2), ("harbour_anchor", 1));
+        game.Run(0.5);
+
+        Assert.True(game.PackCard("harbour_anchor").IsFaceUp);
+        Assert.False(game.PackCard("harbour_lighthouse").IsFaceUp);
+    }
 }

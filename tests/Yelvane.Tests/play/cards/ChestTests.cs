@@ -70,13 +70,17 @@ public sealed class ChestTests
     [Fact]
     public void A_tile_is_priced_for_the_level_and_follows_it()
     {
-        using var game = Play.NewPlayer();
+        using var server = new TestServer().EditConfig("packTypes", types => types.Set("epic.costs", new[] { 300_000, 600_000 }));
+        using var game = Play.NewPlayer(server: server);
         var tile = BuyTile(game, BuyCardpackButton.PackType.EPIC);
         Assert.Equal(("Epic Chest", "300,000"), (tile.Node.Child("Face/Label").Get<LocText>().Text, tile.Node.Child("Face/Pill").FindInChildren<LocText>()!.Text));
 
-        game.Player.Edit(player => player.Set("progression.level", 2));
-        game.Step(3);
-        Assert.Equal("600,000", tile.Node.Child("Face/Pill").FindInChildren<LocText>()!.Text);
+        foreach (var (level, cost) in new[] { (1, "600,000"), (3, "600,000") }) // past the end of the list, the last price
+        {
+            game.Player.Edit(player => player.Set("progression.level", level));
+            game.Step(3);
+            Assert.Equal(cost, tile.Node.Child("Face/Pill").FindInChildren<LocText>()!.Text);
+        }
     }
 
     [Fact]
