@@ -12,7 +12,7 @@ public sealed partial class OpenCardpacksPopupWindow
         .At<OpenCardpacksPopupWindow>(1.0f, popup => popup.FlipCards());
 
     public static readonly Template<OpenCardpacksPopupWindow> Template = new("OpenCardpacksPopup", popup => Kit.Overlay(new Node("Frame",
-        popup.popupChestTitle = Kit.Ribbon("cards:openTitle").Named("PopupChestTitle"),
+        new Node("Heading", popup.popupChestTitle = Kit.Ribbon("cards:openTitle").Named("PopupChestTitle")).Sized(Kit.WindowWidth, 0).At(0, 700),
         new Node("Chest",
             Kit.Rays(560),
             new Node("Closed",
@@ -22,10 +22,10 @@ public sealed partial class OpenCardpacksPopupWindow
                 popup.imgOpenBottom = new Image { KeepsAspect = true }.Named("OpenBottom").Filling(),
                 popup.imgOpenTop = new Image { KeepsAspect = true }.Named("OpenTop").Filling()).Filling().Inactive(),
             new Animator(new State(Waiting).On(Opening.Name, Opening.Name), new State(Opening)))
-            .Sized(360).At(0, 470),
-        popup.chestTitle = Kit.Text("", FontType.WHITE_TITLE, 64).Named("ChestTitle").Sized(800, 80).At(0, 230),
+            .Sized(300).At(0, 430),
+        popup.chestTitle = Kit.Text("", FontType.WHITE_TITLE, 56).Named("ChestTitle").Sized(700, 70).At(0, 262),
         popup.CardArea = new Node("CardArea", new NestedLayoutGridContainer(maxColumns: 3, spacing: 40),
-            new LayoutGroup(Axes.Y) { Spacing = 110, Alignment = Anchor.Top, Hugs = Axes.Both }).Docked(Anchor.Top, 0, -560),
-        Kit.Button("CollectButton", ButtonStyle.Green, "cards:openCollect", popup.ClosePopup).At(0, -760))
+            new LayoutGroup(Axes.Y) { Spacing = 110, Alignment = Anchor.Top, Hugs = Axes.Both }).Docked(Anchor.Top, 0, -790),
+        Kit.Button("CollectButton", ButtonStyle.Green, "cards:openCollect", popup.ClosePopup).At(0, -740))
         .Sized(1080, 1920)));
 }

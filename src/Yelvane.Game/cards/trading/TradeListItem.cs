@@ -11,9 +11,9 @@ public sealed class TradeListItem : Component
         new Image(Art.Sprite("kit/row")),
         new Node("Owner", (row.ProfileName = ProfileName.Build(FontType.DARK_BLUE, 38, Anchor.Left)).Node.Filling()).Sized(900, 50).At(Anchor.Top, 0, -40),
         Row(spacing: 20,
-            row.requstText = Kit.Text("cards:friendTradeRequest", FontType.DARK_BLUE, 34, "asks for").Named("RequestText").Sized(130, 50),
+            row.requstText = Kit.Text("cards:friendTradeRequest", FontType.DARK_BLUE, 34, "asks for").Named("RequestText").Sized(170, 50),
             Scaled(CardSlot.Build("Requested", out row.Requested)),
-            row.offerText = Kit.Text("cards:friendTradeOffer", FontType.DARK_BLUE, 34, "offers").Named("OfferText").Sized(130, 50),
+            row.offerText = Kit.Text("cards:friendTradeOffer", FontType.DARK_BLUE, 34, "offers").Named("OfferText").Sized(150, 50),
             new Node("Offers", row.OfferedContainer = new Node("OfferedContainer", new LayoutGroup(Axes.X) { Spacing = 12, Hugs = Axes.Both }).Scaled(CardScale))
                 .Sized(((Card.Width * 3) + 24) * CardScale, Card.Height * CardScale))
             .At(0, -20)), greys: false)

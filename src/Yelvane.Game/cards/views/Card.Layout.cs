@@ -15,7 +15,7 @@ public sealed partial class Card
         card.Background = new Image(CardArt.Sprite(CardArt.Front)).Named("Background").Filling(),
         card.CardImage = new Image { KeepsAspect = true }.Named("CardImage").Sized(164, 150).At(0, 24),
         new Node("Stars", CardRarity.Build("Rarity", out card.visibleRarity)).At(0, 116),
-        card.TitleParent = new Node("TitleParent",
+        card.TitleParent = new Node("TitleParent", new Image(CardArt.Sprite("card_plate")),
             card.CardTitle = Kit.Text("", FontType.DARK_BLUE, 30).Named("CardTitle").Filling(10, 4, 10, 4)).Sized(176, 48).At(0, -96),
         card.OwnedCountParent = Kit.Badge(card.OwnedCount = Kit.Text("cards:spare", FontType.DEFAULT_STROKE, 34, "+<num>").Named("OwnedCount"))
             .Named("OwnedCountParent").At(Anchor.TopRight, -6, -6).Inactive(),

@@ -29,11 +29,12 @@ internal static class CardsPictures
         game.RunUntilQuiet();
         game.Escape();
         game.Run(0.6);
+        var row = game.TradeRows().Rows.First(item => !item.trade.IsSelf);
+        game.TapOnPage(row.Node);
+        game.Escape();
         album.Take(game, "trades");
 
-        var row = game.Find("Cards").FindAllInChildren<TradeListItem>().First(item => !item.trade.IsSelf);
-        game.Tap(row.Node);
-        game.Run(0.6);
+        game.TapOnPage(row.Node);
         game.Tap(game.Find<TradeCardPopupWindow>().ChoiceCardArea.FindAllInChildren<Card>()[0].Node);
         album.Take(game, "trade");
         game.Escape();
@@ -41,6 +42,8 @@ internal static class CardsPictures
 
         TakeChest(album, game);
         TakeComplete(album, game);
+        GameApp.Instance.PopupManager.ShowPopup(PackRewardPopupWindow.Template, new Dict { ["packid"] = "pack_market" });
+        album.Take(game, "pack-reward");
     }
 
     private static void TakeChest(Album album, Play game)
