@@ -1,6 +1,6 @@
 namespace Yelvane.Game;
 
-/// <summary>The pictures of the chests, by chest key: a type and "_bottom", "_closed" or "_open", "chests." and a type, or a shop key.</summary>
+/// <summary>The pictures of the chests, by chest key: a type and "_bottom", "_closed" or "_open", or "chests." and a type.</summary>
 public sealed class Chests
 {
     public static readonly Chests Standard = new([.. ChestConstants.RARITIES.SelectMany(type => (Mapping[])
@@ -9,7 +9,6 @@ public sealed class Chests
         new($"{type}_closed", $"chest_{type}_closed"),
         new($"{type}_open", $"chest_{type}_open"),
         new($"{ChestConstants.CHESTS_PREFIX}{type}", $"chest_{type}_closed"),
-        new($"cards.{type.ToUpperInvariant()}", $"chest_{type}_closed"),
     ])]);
 
     public Chests(IReadOnlyList<Mapping> nameToImage) => NameToImage = nameToImage;

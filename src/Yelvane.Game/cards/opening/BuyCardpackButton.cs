@@ -19,7 +19,7 @@ public sealed partial class BuyCardpackButton : Component
 
     public PackType type { get; private set; }
 
-    public Chests icons { get; set; } = Chests.Standard;
+    public ShopIcons icons { get; set; } = ShopIcons.Standard;
 
     private string ChestType => type.ToString().ToLowerInvariant();
 

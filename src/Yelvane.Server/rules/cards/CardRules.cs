@@ -46,6 +46,24 @@ internal static class CardRules
         return drawn;
     }
 
+    /// <summary>Opens chests that were given, not bought. An unknown type opens none.</summary>
+    /// <returns>The cards of each, as the client shows a chest.</returns>
+    public static List<object> OpenChests(Player player, string type, int count)
+    {
+        if (ChestOdds.Of(player).Types.GetValueOrDefault(type) is not { } contents)
+            return [];
+        List<object> opened = [];
+        for (var i = 0; i < count; i++)
+        {
+            player.Add(Wildcards, contents.Wildcards);
+            var cards = Draw(player, type, contents.Cards);
+            foreach (var id in cards)
+                Move(player, id, 1);
+            opened.Add(new { openedCards = cards, packType = type });
+        }
+        return opened;
+    }
+
     private static object OpenChest(Player player, Trip trip)
     {
         var type = trip.Payload.Text("packType") ?? "";

@@ -25,7 +25,7 @@ internal static class TradeRules
     /// <summary>The trades that a player sees, by owner. The owner's own accepted trade is listed once.</summary>
     public static Dictionary<string, Dictionary<string, object>> List(Player viewer)
     {
-        RivalTrades.Refresh(viewer);
+        SimulatedTrades.Refresh(viewer);
         Dictionary<string, Dictionary<string, object>> list = [];
         foreach (var owner in Friends(viewer).Prepend(viewer))
         {
@@ -48,9 +48,8 @@ internal static class TradeRules
         return list;
     }
 
-    /// <summary>Everyone a player may trade with: the other people here and the rivals.</summary>
-    public static IEnumerable<Player> Friends(Player player) =>
-        player.Realm.PeopleIds.Concat(player.Realm.BotIds).Where(id => id != player.PublicId).Select(id => player.Realm.Find(id)!);
+    /// <summary>Everyone a player may trade with: their friends, people or simulated.</summary>
+    public static IEnumerable<Player> Friends(Player player) => Friendship.Friends(player).Select(player.Realm.Find).OfType<Player>();
 
     public static IEnumerable<(string Id, Fields Trade)> TradesOf(Player owner) =>
         owner.Private.Keys(Prefix).Select(id => (id, owner.Private.Child($"{Prefix}.{id}")!));
@@ -140,7 +139,7 @@ internal static class TradeRules
     {
         var (tradeId, chosen) = (trip.Payload.Text("tradeid") ?? "", trip.Payload.Text("receivecard") ?? "");
         var owner = player.Realm.Find(trip.Payload.Text("offerpid"));
-        Refusal.Unless(owner is not null && owner != player, "that trade is not a friend's");
+        Refusal.Unless(owner is not null && owner != player && Friendship.AreFriends(player, owner), "that trade is not a friend's");
         var trade = owner.Private.Child($"{Prefix}.{tradeId}");
         Refusal.Unless(trade is not null && IsLive(owner, trade), "that trade is over");
         Refusal.Unless((trade.Get<string[]>("offered") ?? []).Contains(chosen), "that card is not offered");

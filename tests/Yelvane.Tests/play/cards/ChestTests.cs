@@ -1,3 +1,5 @@
+using Yelvane.Server;
+
 namespace Yelvane.Tests;
 
 public sealed class ChestTests
@@ -115,6 +117,31 @@ public sealed class ChestTests
         game.OpenSafe(1);
         game.OpenSafe(2);
         game.RunUntil(() => !game.Player.Saved.Flag("raid.isRaiding") && game.Player.Saved.Int("cards.harbour_gull") == 2, within: 60);
+    }
+
+    [Fact]
+    public void The_chests_of_a_reward_open_one_after_another_with_their_new_cards_marked()
+    {
+        using var game = Play.NewPlayer();
+        game.Player.Edit(player => Grants.Give(player, "loginCalendar", new Dictionary<string, long> { ["chests.normal"] = 1, ["chests.epic"] = 1 }));
+        game.TapWhenReady("ClaimButton");
+
+        List<(string Type, bool[] New)> opened = [];
+        HashSet<string> seen = [];
+        for (var i = 0; i < 2; i++)
+        {
+            game.RunUntil(() => game.World.Scenes.Find<OpenCardpacksPopupWindow>() is { } popup && popup.CardArea.FindAllInChildren<Card>().Count > 0
+                && !opened.Any(seen => seen.Type == game.Text("ChestTitle")));
+            game.Run(2.5);
+            var cards = game.Find<OpenCardpacksPopupWindow>().CardArea.FindAllInChildren<Card>();
+            opened.Add((game.Text("ChestTitle"), [.. cards.Select(card => card.NewParent.Active)]));
+            Assert.Equal(cards.Select(card => seen.Add(card.CardId)).ToList(), opened[^1].New); // new once, in the first chest that shows it
+            game.Tap("CollectButton");
+            game.Run(0.6);
+        }
+
+        Assert.Equal(["Normal Chest", "Epic Chest"], opened.Select(chest => chest.Type));
+        Assert.Equal(3 + 5, game.Player.Saved.Keys("cards").Sum(id => game.Player.Saved.Int($"cards.{id}")));
     }
 
     private static BuyCardpackButton BuyTile(Play game, BuyCardpackButton.PackType type)

@@ -1,3 +1,5 @@
+using Yelvane.Server;
+
 namespace Yelvane.Tests;
 
 public sealed class TradePlayTests
@@ -35,15 +37,13 @@ public sealed class TradePlayTests
         Assert.True(rows[0].trade.IsSelf);
         Assert.Equal("harbour_gull", rows[0].trade.requested);
         Assert.Equal(["market_fish", "harbour_crab"], rows[0].trade.offered);
-        Assert.Equal(("Your request", 1), (rows[0].requstText.Text, separator));
-        Assert.All(rows.Skip(1), row => Assert.False(row.trade.IsSelf)); // the rivals', who ask for spares
+        Assert.Equal(("Your request", 1, -1), (rows[0].requstText.Text, rows.Count, separator)); // only own trades: no separator
 
         game.TapOnPage(rows[0].Node);
         Assert.Equal(("Your Trade", "Cancel"), (game.Find<TradeCardPopupWindow>().Title.Text, game.Find<TradeCardPopupWindow>().ButtonLabel.Text));
         game.Tap("TradeButton");
         game.RunUntilQuiet();
-        Assert.DoesNotContain(game.TradeRows().Rows, row => row.trade.IsSelf);
-        Assert.Equal(0, game.TradeRows().Separator);
+        Assert.Empty(game.TradeRows().Rows);
     }
 
     [Fact]
@@ -53,9 +53,11 @@ public sealed class TradePlayTests
         var friend = server.Join(p => { p.Set("cards.harbour_crab", 3); p.Set("cards.harbour_boat", 2); });
         friend.Send("tradeCreate", new { requested = "harbour_gull", offered = new[] { "harbour_crab", "harbour_boat" } });
         using var game = Play.NewPlayer(server: server);
+        Befriend(game, friend);
         game.GiveCards(("harbour_gull", 1));
         game.OpenCards();
         game.RefreshTrades();
+        Assert.Equal(0, game.TradeRows().Separator); // only a friend's trade: the separator comes first
 
         game.TapOnPage(game.TradeRows().Rows.Single(row => row.trade.ownerPid == friend.PublicId).Node);
         var popup = game.Find<TradeCardPopupWindow>();
@@ -83,6 +85,7 @@ public sealed class TradePlayTests
         using var server = new TestServer();
         var friend = server.Join(p => p.Set("cards.harbour_gull", 2));
         using var game = Play.NewPlayer(server: server);
+        Befriend(game, friend);
         game.GiveCards(("harbour_crab", 2));
         game.Player.Send("tradeCreate", new { requested = "harbour_gull", offered = new[] { "harbour_crab" } });
         var id = game.Player.Saved.Private.Keys("trades").Single();
@@ -108,6 +111,7 @@ public sealed class TradePlayTests
         using var server = new TestServer();
         using var owner = Play.NewPlayer(server: server);
         using var taker = Play.NewPlayer(server: server);
+        Befriend(owner, taker.Player);
         On(owner, () => owner.GiveCards(("harbour_gull", 1), ("harbour_crab", 3), ("market_fish", 2)));
         On(taker, () => taker.GiveCards(("harbour_gull", 4), ("harbour_crab", 1)));
         string[] cards = ["harbour_gull", "harbour_crab", "market_fish"];
@@ -171,6 +175,12 @@ public sealed class TradePlayTests
 
         Assert.Equal(trips, game.Link.Frames.Count(frame => frame.IsFromClient && frame.Text.Contains("tradeAccept")));
         Assert.Null(game.World.Scenes.Find<Toast>()?.ShownBody is { Length: > 0 } ? "a toast" : null);
+    }
+
+    private static void Befriend(Play game, TestPlayer friend)
+    {
+        var id = friend.PublicId;
+        game.Player.Edit(p => Friendship.Befriend(p, p.Realm.Find(id)!));
     }
 
     private static List<string> Candidates(Play game, string slot)

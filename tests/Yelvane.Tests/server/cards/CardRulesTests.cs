@@ -1,3 +1,5 @@
+using Yelvane.Server;
+
 namespace Yelvane.Tests;
 
 public sealed class CardRulesTests : IDisposable
@@ -105,4 +107,22 @@ public sealed class CardRulesTests : IDisposable
         var answer = _player.Send("useWildcard", new { cardid = "harbour_gull", apiVersion = 9 });
         Assert.Equal((0, 1), (answer.Update.Int(Wildcards), answer.Update.Int("cards.harbour_gull")));
     }
+
+    [Fact]
+    public void Chests_in_a_reward_are_opened_at_its_claim_and_their_cards_come_with_the_answer_once()
+    {
+        var guid = "";
+        _player.Edit(p => guid = Grants.Give(p, "loginCalendar", new Dictionary<string, long> { ["chests.rare"] = 2, ["chests.golden"] = 1 }));
+
+        var answer = _player.RoundTrip("extDataReward", new() { ["chests.rare"] = 2 }, new { guid, apiVersion = 9 });
+        var again = _player.RoundTrip("extDataReward", new() { ["chests.rare"] = 2 }, new { guid, apiVersion = 9 });
+
+        var chests = answer.Reply.Get<Chest[]>("chests")!;
+        Assert.Equal(["rare", "rare"], chests.Select(chest => chest.PackType));
+        Assert.All(chests, chest => Assert.Equal(4, chest.OpenedCards.Length));
+        Assert.Equal(8, _player.Saved.Keys("cards").Sum(id => _player.Saved.Int($"cards.{id}")));
+        Assert.Empty(again.Reply.Get<Chest[]>("chests")!);
+    }
+
+    private sealed record Chest(string[] OpenedCards, string PackType);
 }

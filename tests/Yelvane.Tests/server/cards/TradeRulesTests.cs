@@ -13,6 +13,8 @@ public sealed class TradeRulesTests : IDisposable
     {
         _owner = _server.Join(p => Give(p, ("harbour_lighthouse", 2), ("harbour_gull", 1), ("harbour_crab", 3), ("harbour_boat", 2), ("harbour_compass", 2)));
         _friend = _server.Join(p => Give(p, ("harbour_gull", 2), ("harbour_crab", 1)));
+        var friendId = _friend.PublicId;
+        _owner.Edit(p => Friendship.Befriend(p, p.Realm.Find(friendId)!));
     }
 
     public void Dispose() => _server.Dispose();
@@ -82,6 +84,10 @@ public sealed class TradeRulesTests : IDisposable
         _owner.Edit(p => p.Set("cards.harbour_crab", 1)); // offered cards are not held while the trade waits
         Assert.Contains("no spare", Accept(_friend, id, "harbour_crab").Refusal);
         Assert.Contains("not a friend's", Accept(_owner, id, "harbour_crab").Refusal);
+        var stranger = _server.Join(p => Give(p, ("harbour_gull", 2)));
+        _owner.Edit(p => p.Set("cards.harbour_crab", 2));
+        Assert.Contains("not a friend's", Accept(stranger, id, "harbour_crab").Refusal);
+        Assert.False(List(stranger).Has(_owner.PublicId));
     }
 
     [Fact]
@@ -106,21 +112,26 @@ public sealed class TradeRulesTests : IDisposable
     }
 
     [Fact]
-    public void Rivals_ask_for_a_spare_and_take_a_waiting_trade_after_two_minutes()
+    public void Simulated_friends_ask_for_a_spare_and_take_a_waiting_trade_after_two_minutes()
     {
-        var list = JsonNode.Parse(List(_owner).ToString())!.AsObject();
-        var rivals = list.Where(owner => owner.Key.StartsWith(Ids.BotPrefix, StringComparison.Ordinal)).Select(owner => owner.Value!.AsObject().Single().Value!).ToList();
-        Assert.Equal(RivalTrades.Posted, rivals.Count);
-        Assert.All(rivals, trade => Assert.Contains($"{trade["requested"]}", (string[])["harbour_lighthouse", "harbour_crab", "harbour_boat"]));
+        using var server = new TestServer(simulatedFriends: true);
+        var owner = server.Join(p => Give(p, ("harbour_gull", 1), ("harbour_crab", 3), ("harbour_boat", 2)));
+        Fields List() => owner.Send("tradeView", new { apiVersion = 9 }).Push("tradeView")!;
 
-        var id = Post(_owner, "harbour_gull", "harbour_crab");
-        _server.Clock.Advance(TimeSpan.FromMinutes(1));
-        Assert.Equal("active", List(_owner).Text($"{_owner.PublicId}.{id}.state"));
-        _server.Clock.Advance(TimeSpan.FromMinutes(1));
-        var taken = List(_owner);
-        Assert.Equal("accepted", taken.Text($"{_owner.PublicId}.{id}.state"));
-        Assert.StartsWith(Ids.BotPrefix, taken.Text($"{_owner.PublicId}.{id}.acceptdata.acceptpid"), StringComparison.Ordinal);
-        Assert.Equal((2, 2), (_owner.Saved.Int("cards.harbour_gull"), _owner.Saved.Int("cards.harbour_crab")));
+        var list = JsonNode.Parse(List().ToString())!.AsObject();
+        var trades = list.Where(entry => entry.Key.StartsWith(Ids.SimulatedPrefix, StringComparison.Ordinal)).Select(entry => entry.Value!.AsObject().Single().Value!).ToList();
+        Assert.Equal(SimulatedTrades.Posted, trades.Count);
+        Assert.All(trades, trade => Assert.Contains($"{trade["requested"]}", (string[])["harbour_crab", "harbour_boat"]));
+
+        Assert.Null(owner.Send("tradeCreate", new { requested = "harbour_gull", offered = new[] { "harbour_crab" } }).Refusal);
+        var id = owner.Saved.Private.Keys("trades").Single();
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal("active", List().Text($"{owner.PublicId}.{id}.state"));
+        server.Clock.Advance(TimeSpan.FromMinutes(1));
+        var taken = List();
+        Assert.Equal("accepted", taken.Text($"{owner.PublicId}.{id}.state"));
+        Assert.StartsWith(Ids.SimulatedPrefix, taken.Text($"{owner.PublicId}.{id}.acceptdata.acceptpid"), StringComparison.Ordinal);
+        Assert.Equal((2, 2), (owner.Saved.Int("cards.harbour_gull"), owner.Saved.Int("cards.harbour_crab")));
     }
 
     private static void Give(Player player, params (string Card, int Count)[] cards)

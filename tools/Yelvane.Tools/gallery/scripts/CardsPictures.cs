@@ -5,7 +5,8 @@ internal static class CardsPictures
 {
     public static void Take(Album album)
     {
-        using var game = Play.NewPlayer(gold: 5_000_000);
+        using var server = new TestServer(simulatedFriends: true);
+        using var game = Play.NewPlayer(gold: 5_000_000, server: server);
         game.Player.Edit(player => player.Set("progression.level", 2));
         game.GiveCards(("harbour_lighthouse", 3), ("harbour_anchor", 1), ("harbour_gull", 2), ("harbour_crab", 1), ("harbour_compass", 2), ("market_bread", 2), ("market_apples", 4));
         game.OpenCards();

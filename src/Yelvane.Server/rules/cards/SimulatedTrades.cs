@@ -1,21 +1,22 @@
 namespace Yelvane.Server;
 
 /// <summary>
-/// The rivals trade too: a few of them always have a trade posted for a person who has a card to spare, and one of them takes a person's trade once it has
-/// waited a while. They are given the cards they trade as they need them; the trade itself still moves cards only.
+/// Simulated friends trade too: a few of them always have a trade posted for a person who has a card to spare, and one
+/// of them takes a person's trade once it has waited a while. They are given the cards they trade as they need them; the
+/// trade itself still moves cards only.
 /// </summary>
-internal static class RivalTrades
+internal static class SimulatedTrades
 {
     public const int Posted = 2;
     public static readonly TimeSpan TakenAfter = TimeSpan.FromMinutes(2);
 
     public static void Refresh(Player viewer)
     {
-        if (viewer.IsBot || viewer.Realm.BotIds.Count == 0)
+        var sims = TradeRules.Friends(viewer).Where(SimulatedFriends.IsSimulated).ToList();
+        if (viewer.IsBot || SimulatedFriends.IsSimulated(viewer) || sims.Count == 0)
             return;
-        TakeWaitingTrades(viewer);
-        var rivals = viewer.Realm.BotIds.Select(id => viewer.Realm.Find(id)!).ToList();
-        for (var live = rivals.Count(HasLiveTrade); live < Posted && rivals.FirstOrDefault(rival => !HasLiveTrade(rival)) is { } idle; live++)
+        TakeWaitingTrades(viewer, sims);
+        for (var live = sims.Count(HasLiveTrade); live < Posted && sims.FirstOrDefault(sim => !HasLiveTrade(sim)) is { } idle; live++)
             PostFor(idle, viewer);
     }
 
@@ -41,7 +42,7 @@ internal static class RivalTrades
         TradeRules.Post(rival, requested, offered);
     }
 
-    private static void TakeWaitingTrades(Player owner)
+    private static void TakeWaitingTrades(Player owner, List<Player> sims)
     {
         var cutoff = (owner.Now - TakenAfter).ToUnixTimeMilliseconds();
         foreach (var (id, trade) in TradeRules.TradesOf(owner).ToList())
@@ -49,7 +50,7 @@ internal static class RivalTrades
             var chosen = (trade.Get<string[]>("offered") ?? []).FirstOrDefault(card => CardRules.Count(owner, card) >= 2);
             if (!TradeRules.IsLive(owner, trade) || trade.Long("created") > cutoff || chosen is null)
                 continue;
-            var rival = owner.Realm.Find(owner.Realm.BotIds[owner.Random.Next(owner.Realm.BotIds.Count)])!;
+            var rival = sims[owner.Random.Next(sims.Count)];
             var requested = trade.Text("requested")!;
             if (CardRules.Count(rival, requested) < 2)
                 rival.Set(CardRules.CountKey(requested), 2);
