@@ -144,6 +144,20 @@ public sealed class ChestTests
         Assert.Equal(3 + 5, game.Player.Saved.Keys("cards").Sum(id => game.Player.Saved.Int($"cards.{id}")));
     }
 
+    [Fact]
+    public void A_card_in_a_reward_is_shown_by_its_own_picture_and_name()
+    {
+        using var game = Play.NewPlayer();
+        game.Player.Edit(player => Grants.Give(player, "loginCalendar", new Dictionary<string, long> { ["cards.harbour_gull"] = 1 }));
+        game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardRow>() is not null);
+
+        var row = game.Find<ExtDataRewardRow>();
+        Assert.Equal(("Gull", "harbour_gull"), (row.rewardNameText.Text, row.rewardIcon.Sprite?.Name));
+        game.TapWhenReady("ClaimButton");
+        game.RunUntilQuiet();
+        Assert.Equal(1, game.Player.Saved.Int("cards.harbour_gull"));
+    }
+
     private static BuyCardpackButton BuyTile(Play game, BuyCardpackButton.PackType type)
     {
         var tile = BuyCardpackButton.Template.Instantiate(game.Find("GameRoot/Overlays"));
