@@ -41,6 +41,10 @@ internal static class TradeRules
                 {
                     shown[id] = Wire(trade);
                 }
+                else if (owner == viewer)
+                {
+                    owner.Private.Delete($"{Prefix}.{id}"); // over, and its owner has been told
+                }
             }
             if (shown.Count > 0)
                 list[owner.PublicId] = shown;
