@@ -40,11 +40,10 @@ public sealed partial class CardMgr : Manager
             yield return null;
         LinkData();
         _loaded = true;
+        World.Current.Services.Set<IShopChests>(new ShopChests(this));
     }
 
-    public override void DisposeManager()
-    {
-    }
+    public override void DisposeManager() => World.Current.Services.Set<IShopChests>(null);
 
     public CardData GetCardData(string id) =>
         _cards.TryGetValue(id, out var card) ? card : throw new KeyNotFoundException($"Trying to get card with invalid id: {id}");

@@ -25,11 +25,17 @@ public sealed partial class BuyCardpackButton : Component
 
     public void Initialize(Node contentsScrollable, PackType packType)
     {
+        Show(packType);
+        Node.SetParent(contentsScrollable);
+    }
+
+    /// <summary>Shows a type of chest and its price, wherever the tile is.</summary>
+    public void Show(PackType packType)
+    {
         type = packType;
         LabelText.SetString($"cards:cardpack.{ChestType}");
         ShowCost();
         ChestImage.Sprite = icons.get($"cards.{type}");
-        Node.SetParent(contentsScrollable);
     }
 
     public void OnClick() => OpenPack();

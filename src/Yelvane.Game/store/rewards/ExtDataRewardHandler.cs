@@ -18,7 +18,7 @@ public sealed class ExtDataRewardHandler : ServerDataHandler
     private static string PackType(JsonMap chest) => chest.GetValueOrDefault("packType") as string ?? "normal";
 
     // All are asked for now, before the update that raises the counts, so that new cards are known as new; each window
-    // is chained to the one before it, and the first to the wait.
+    // is chained to the one before it, and the first to the wait, or to nothing when no step waits.
     private static void OpenInTurn(List<JsonMap> chests)
     {
         if (chests.Count == 0 || GameApp.Instance.CardMgr is not { } cards)
@@ -26,6 +26,9 @@ public sealed class ExtDataRewardHandler : ServerDataHandler
         var chainIds = chests.ConvertAll(_ => Convert.NewGuid().ToString());
         for (var index = 0; index < chests.Count; index++)
             cards.HandleOpenPackResponse(chests[index], chainIds[index], index + 1 < chests.Count ? chainIds[index + 1] : null);
-        ExtDataWaitForResults.NextPopupId = chainIds[0];
+        if (ExtDataWaitForResults.IsWaiting)
+            ExtDataWaitForResults.NextPopupId = chainIds[0];
+        else
+            GameApp.Instance.PopupManager.ShowNextPopupInChain(chainIds[0]);
     }
 }

@@ -38,6 +38,23 @@ public sealed class ChestTests
     }
 
     [Fact]
+    public void The_shop_sells_each_chest_at_its_price_and_a_tap_opens_one()
+    {
+        using var game = Play.NewPlayer(player => player.Set("progression.level", 2), gold: 2_000_000);
+        game.GoToTab(GameManager.TAB.SHOP);
+        game.Tap("StoreTab_cards");
+        game.Run(1);
+
+        var tiles = game.Find<ShopGroup>().Node.FindAllInChildren<BuyCardpackButton>();
+        Assert.Equal(
+            [("Normal Chest", "80,000"), ("Rare Chest", "240,000"), ("Epic Chest", "600,000"), ("Legendary Chest", "1,500,000")],
+            tiles.Select(tile => (tile.Node.Child("Face/Label").Get<LocText>().Text, tile.Node.Child("Face/Pill").FindInChildren<LocText>()!.Text)));
+        game.Tap(tiles[1].Node);
+        game.RunUntil(() => game.World.Scenes.Find<OpenCardpacksPopupWindow>()?.CardArea.FindAllInChildren<Card>().Count == 4);
+        Assert.Equal(2_000_000 - 240_000, game.Player.Saved.Long("funds.gold"));
+    }
+
+    [Fact]
     public void After_a_chest_a_reel_stop_sounds_at_once()
     {
         using var game = Play.NewPlayer();

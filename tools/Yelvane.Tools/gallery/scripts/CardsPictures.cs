@@ -49,13 +49,17 @@ internal static class CardsPictures
 
     private static void TakeChest(Album album, Play game)
     {
-        GameApp.Instance.CardMgr.OpenPack("rare");
+        game.GoToTab(GameManager.TAB.SHOP);
+        game.Tap("StoreTab_cards");
+        album.Take(game, "shop-chests");
+        game.Tap(game.Find<ShopGroup>().Node.FindAllInChildren<BuyCardpackButton>()[1].Node);
         game.Run(1.6);
         album.TakeNow(game, "chest-opening");
         game.Run(2);
         album.TakeNow(game, "chest");
         game.Tap("CollectButton");
         game.Run(0.6);
+        game.GoToTab(GameManager.TAB.CARDS);
     }
 
     private static void TakeComplete(Album album, Play game)
