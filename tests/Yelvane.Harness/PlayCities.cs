@@ -37,9 +37,9 @@ public static class PlayCities
         }
 
         /// <inheritdoc cref="TestOpponents.RigRaid"/>
-        public void EnterRaid(string? opponentId = null, int? pot = null, int[]? safes = null)
+        public void EnterRaid(string? opponentId = null, int? pot = null, int[]? safes = null, string[]? cards = null)
         {
-            game.Player.RigRaid(opponentId ?? game.Player.Rival(), pot, safes);
+            game.Player.RigRaid(opponentId ?? game.Player.Rival(), pot, safes, cards);
             game.Spin();
             game.AwaitTargets("Raid");
         }

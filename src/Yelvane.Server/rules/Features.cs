@@ -12,6 +12,7 @@ internal static class Features
         PvpRules.Register(rules);
         AdRules.Register(rules);
         WheelRules.Register(rules);
+        CardRules.Register(rules);
         Rivals.Register(rules);
         StoreRules.Register(rules);
         FriendRules.Register(rules);

@@ -31,13 +31,15 @@ public static class TestOpponents
 
         /// <summary>Makes the player's next spin win a raid on somebody.</summary>
         /// <param name="safes">The tier of each safe; by default 0 to 3 in order, so that the first one is empty.</param>
-        public void RigRaid(string opponentId, int? pot = null, int[]? safes = null)
+        /// <param name="cards">What the empty safes hold; by default nothing.</param>
+        public void RigRaid(string opponentId, int? pot = null, int[]? safes = null, string[]? cards = null)
         {
             player.Edit(saved =>
             {
                 RaidRules.Offer(saved, saved.Realm.Find(opponentId)!);
                 saved.Set(RaidRules.UpForGrabs, pot ?? saved.Int(RaidRules.UpForGrabs));
                 saved.Private.Set(RaidRules.Safes, safes ?? [0, 1, 2, 3]);
+                saved.Private.Set(RaidCards.InSafes, cards ?? []);
             });
             player.RigSpin("raid");
         }

@@ -17,6 +17,7 @@ internal static class Gallery
         ("social", SocialPictures.Take),
         ("debug", DebugPictures.Take),
         ("store", StorePictures.Take),
+        ("cards", CardsPictures.Take),
     ];
 
     public static IEnumerable<string> Features => Scripts.Select(script => script.Feature);

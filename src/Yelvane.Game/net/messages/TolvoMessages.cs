@@ -9,6 +9,8 @@ public sealed class TolvoMessages
         ["slotsSpin"] = new SlotsSpinDataHandler(),
         ["slotsChangeMultiplier"] = new SlotsChangeMultiplierDataHandler(),
         ["extDataReward"] = new ExtDataRewardHandler(),
+        ["openCardpack"] = new OpenCardpackDataHandler(),
+        ["tradeAccept"] = new TradeAcceptDataHandler(),
     };
 
     // A push that comes while its manager does not exist, early in a load or during a reload, is dropped.
@@ -24,6 +26,7 @@ public sealed class TolvoMessages
         ["slotsInit"] = Push(payload => GameApp.Instance.SlotsMgr?.ParseSlots(payload)),
         ["spinWheelResult"] = Push(payload => GameApp.Instance.GameManager?.HandleSpinWheelResultMessage(payload)),
         ["adRewardsUpdate"] = Push(payload => GameApp.Instance.Ironsource?.ShowRewards(payload)),
+        ["tradeView"] = Push(payload => GameApp.Instance.TradeMgr?.HandleViewTrades(payload)),
     };
 
     /// <summary>The handlers of round-trip answers, by the name given in the request.</summary>

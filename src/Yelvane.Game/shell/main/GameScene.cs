@@ -37,6 +37,8 @@ public static class GameScene
 
         TAB.SHOP => ShopPage.Build(),
 
+        TAB.CARDS => CardsTab.Build(),
+
         _ => ClosedPage.Build(tab),
     };
 

@@ -27,6 +27,7 @@ public sealed partial class PopupCanvas
         JackpotDoublePopup.Template,
         LoginCalendarPopupWindow.Template,
         NewsAllPopup.Template,
+        OpenCardpacksPopupWindow.Template,
         PandaPopup.Template,
         RaidUI.CompletePopup,
         RaidUI.ExpirePopup,
@@ -35,8 +36,10 @@ public sealed partial class PopupCanvas
         SettingsPopupWindow.Template,
         SpinWheelPopupWindow.Free,
         SpinWheelPopupWindow.Paid,
+        TradeCompletePopup.Template,
         UpdatePopupWindow.ForceTemplate,
         UpdatePopupWindow.SuggestTemplate,
+        UseWildcardPopupWindow.Template,
     ];
 
     public static Node Build() => Kit.Screen("PopupCanvas", Layers.Popups, new PopupCanvas(), new ToastMgr());

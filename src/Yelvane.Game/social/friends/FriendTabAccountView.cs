@@ -45,7 +45,11 @@ public sealed partial class FriendTabAccountView : AccountView
             new ConfirmCancelPopup.Config(
                 loc.GetString("default:removeFriendTitle", "LOC_STRING_NOT_FOUND"),
                 loc.GetString("default:removeFriendBody", "", new Dictionary<string, string> { ["<name>"] = Name.NameString }),
-                onConfirm: () => Channel.removeFriend(pid),
+                onConfirm: () =>
+                {
+                    Channel.removeFriend(pid);
+                    GameApp.Instance.TradeMgr?.RequestViewTrades();
+                },
                 confirm: loc.GetString("default:yes", "Yes"),
                 cancel: loc.GetString("default:no", "No"),
                 windowAspect: 0.75f),

@@ -9,7 +9,7 @@ public sealed class ExtDataRewardHandler : ServerDataHandler
     {
         var chests = (extra?.GetValueOrDefault("chests") as JsonList ?? []).OfType<JsonMap>().ToList();
         chests.Sort((a, b) => Rank(a).CompareTo(Rank(b)));
-        OpenInTurn(chests, 0);
+        OpenInTurn(chests);
         ExtDataWaitForResults.IsWaiting = false;
     }
 
@@ -17,12 +17,18 @@ public sealed class ExtDataRewardHandler : ServerDataHandler
 
     private static string PackType(JsonMap chest) => chest.GetValueOrDefault("packType") as string ?? "normal";
 
-    // Each pack's window opens once the one before it has closed.
-    private static void OpenInTurn(List<JsonMap> chests, int index)
+    // All are asked for now, before the update that raises the counts, so that new cards are known as new; each window
+    // is chained to the one before it, and the first to the wait, or to nothing when no step waits.
+    private static void OpenInTurn(List<JsonMap> chests)
     {
-        if (index >= chests.Count || GameApp.Instance.CardMgr is not { } cards)
+        if (chests.Count == 0 || GameApp.Instance.CardMgr is not { } cards)
             return;
-        var cardIds = Convert.fromJsonArray<string>(chests[index].GetValueOrDefault("openedCards") ?? new JsonList());
-        cards.HandleOpenPack(cardIds, PackType(chests[index]), () => OpenInTurn(chests, index + 1));
+        var chainIds = chests.ConvertAll(_ => Convert.NewGuid().ToString());
+        for (var index = 0; index < chests.Count; index++)
+            cards.HandleOpenPackResponse(chests[index], chainIds[index], index + 1 < chests.Count ? chainIds[index + 1] : null);
+        if (ExtDataWaitForResults.IsWaiting)
+            ExtDataWaitForResults.NextPopupId = chainIds[0];
+        else
+            GameApp.Instance.PopupManager.ShowNextPopupInChain(chainIds[0]);
     }
 }

@@ -32,9 +32,18 @@ public sealed class ExtDataRewardRow : Component
         rewardIcon.Sprite = Art.Sprite(_rewardData.icon);
         rewardCountText.SetFontType(_rewardData.fontType);
         rewardNameText.SetString(rewardValue == 1 ? _rewardData.locKeySingular : _rewardData.locKeyPlural);
+        if (RewardUIData.IsCard(rewardPath) && GameApp.Instance.CardMgr is { } cards && cards.HasCard(_rewardData.key))
+            ShowCard(cards.GetCardData(_rewardData.key));
     }
 
-    // Until cards can be looked up, a card award is shown by the card template's own picture and name.
+    // A card that the card manager knows is shown by its own picture and name.
+    private void ShowCard(CardData card)
+    {
+        rewardIcon.Sprite = CardArt.Sprite(card.image);
+        rewardNameText.SetString(card.name, card.name);
+    }
+
+    // A card that is not known is shown by the card template's own picture and name.
     private RewardData? CardData(string rewardPath) =>
         rewardUIData.GetRewardData(RewardUIData.CardKey) is { } template ? new RewardData(rewardPath[RewardUIData.CardKey.Length..], template.locKeySingular, template.locKeyPlural, template.icon, template.fontType) : null;
 }

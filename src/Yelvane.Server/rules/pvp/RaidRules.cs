@@ -26,6 +26,7 @@ public static class RaidRules
     {
         var pot = new Victim(opponent).PotFor(player);
         player.Private.Set(Safes, RaidData.Of(player).FillSafes(player.Random));
+        RaidCards.Fill(player);
         player.Set(OpponentId, opponent.PublicId);
         player.Set(ChosenTime, player.Now);
         player.Set(UpForGrabs, pot);
@@ -71,7 +72,8 @@ public static class RaidRules
         if (player.Flag(IsRaiding) || Opponents.Named(player, player.Text(OpponentId), HasSafes) is null)
             OfferAnother(player);
 
-        foreach (var key in (string[])[Tiers, Choices, "raid.extraAward"])
+        RaidCards.Settle(player);
+        foreach (var key in (string[])[Tiers, Choices, RaidCards.Award])
             player.Delete(key);
         player.Set(PickCount, 0);
         player.Set(Bet, bet);
@@ -102,6 +104,7 @@ public static class RaidRules
         Refusal.Unless(!ByPick(player, Choices).Contains(safe), "that safe is open");
 
         player.Set($"{Tiers}.{picks}", safes[safe]);
+        RaidCards.AtPick(player, RaidData.Of(player).Share(safes[safe], player.Int(UpForGrabs)) <= 0);
         player.Set($"{Choices}.{picks}", safe);
         player.Set(PickCount, picks + 1);
         player.ForbidRepeat();
@@ -123,6 +126,7 @@ public static class RaidRules
         player.Set("raid.lastMultiplier", player.Int(Bet));
         player.Set("raid.lastSuccess", tiers.Sum() > BestImperfectSum);
         player.Set(IsRaiding, false);
+        RaidCards.Settle(player);
         player.ForbidRepeat();
         OfferAnother(player);
     }

@@ -31,9 +31,11 @@ internal static class Grants
             return new { chests = Array.Empty<object>() };
 
         player.ExternalData.Delete(StoreKeys.Entry(guid));
+        List<object> chests = [];
         foreach (var (key, amount) in Awards(entry))
-            Pay(player, key, amount);
-        return new { chests = Array.Empty<object>() };
+            chests.AddRange(Pay(player, key, amount));
+        CardRules.PayFinishedPacks(player);
+        return new { chests };
     }
 
     private static IEnumerable<(string Key, long Amount)> Awards(Fields entry) =>
@@ -53,10 +55,13 @@ internal static class Grants
         }
     }
 
-    // Chests are opened by the cards' rules once they exist; until then the shipped content grants none.
-    private static void Pay(Player player, string key, long amount)
+    // A chest is opened here, and its cards go to the client with the answer, as a bought one's do.
+    private static IEnumerable<object> Pay(Player player, string key, long amount)
     {
         if (key.StartsWith("funds.", StringComparison.Ordinal) || key.StartsWith("cards.", StringComparison.Ordinal))
             player.Add(key, amount);
+        else if (key.StartsWith("chests.", StringComparison.Ordinal))
+            return CardRules.OpenChests(player, key["chests.".Length..], (int)Math.Min(amount, 10));
+        return [];
     }
 }

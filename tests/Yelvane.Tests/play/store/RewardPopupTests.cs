@@ -83,20 +83,25 @@ public sealed class RewardPopupTests
     public void Chests_of_an_answer_open_in_rising_rarity()
     {
         using var game = Play.NewPlayer();
-        List<string> opened = [];
-        game.Expect("pack holds unknown cards");
         new ExtDataRewardHandler().onResponse([], new JsonMap
         {
             ["chests"] = new JsonList
             {
                 new JsonMap { ["packType"] = "epic", ["openedCards"] = new JsonList() },
-                new JsonMap { ["packType"] = "normal", ["openedCards"] = new JsonList { "a" } },
-                new JsonMap { ["openedCards"] = new JsonList { "b" } },
+                new JsonMap { ["packType"] = "normal", ["openedCards"] = new JsonList { "harbour_anchor" } },
+                new JsonMap { ["openedCards"] = new JsonList { "harbour_gull" } },
             },
         });
 
         Assert.False(ExtDataWaitForResults.IsWaiting);
-        Assert.Equal(3, game.Complaints.Count(entry => entry.Message.Contains("pack holds", StringComparison.Ordinal)));
-        Assert.Equal(["normal", "normal", "epic"], game.Complaints.Where(entry => entry.Message.Contains("pack holds", StringComparison.Ordinal)).Select(entry => entry.Message.Split(' ')[1]));
+        List<OpenCardpacksPopupWindow> seen = [];
+        for (var i = 0; i < 3; i++)
+        {
+            game.RunUntil(() => game.World.Scenes.Find<OpenCardpacksPopupWindow>() is { IsRunning: true } popup && !seen.Contains(popup));
+            seen.Add(game.Find<OpenCardpacksPopupWindow>());
+            game.Run(2.5);
+            game.Tap("CollectButton");
+        }
+        Assert.Equal(["Normal Chest", "Normal Chest", "Epic Chest"], seen.Select(popup => popup.Node.Child("Frame/ChestTitle").Get<LocText>().Text));
     }
 }
