@@ -6,6 +6,7 @@ public sealed class TolvoMessages
     private readonly Dictionary<string, ServerDataHandler> _handlers = new()
     {
         ["modifyBuilding"] = new ModifyBuildingDataHandler(),
+        ["personalEventTrigger"] = new PersonalEventTriggerDataHandler(),
         ["slotsSpin"] = new SlotsSpinDataHandler(),
         ["slotsChangeMultiplier"] = new SlotsChangeMultiplierDataHandler(),
         ["extDataReward"] = new ExtDataRewardHandler(),
