@@ -9,7 +9,7 @@ public sealed partial class EventButton
     {
         var button = new EventButton();
         var timerLabel = Kit.RawText("", FontType.DEFAULT_STROKE, 30);
-        button.timerText = new TimerText(timerLabel, TimeFormat.DigitalShort)
+        button.timerText = new TimerText(timerLabel, TimeFormat.Analog)
         {
             countDownLocKey = "events:timerCountdown",
             countUpLocKey = "events:timerFinished",

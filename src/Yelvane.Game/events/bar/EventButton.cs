@@ -41,6 +41,7 @@ public sealed partial class EventButton : Component
             return;
         var rank = Events.GetEvent(eventId)?.leaderboard?.Rank;
         rankText.SetRawString(rank?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "");
+        rankText.Node.Parent!.Active = rank > 0;
     }
 
     public void OnLbChanged(string eid)

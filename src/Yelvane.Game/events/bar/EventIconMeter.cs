@@ -117,6 +117,8 @@ public sealed class EventIconMeter : Component, IUpdatable
 
     private float SetX(float x)
     {
+        // Nothing clips here, so the panel is hidden outright while it is in.
+        content.Active = _isVisible || _status != Status.IDLE;
         content.AnchorMin = content.AnchorMin with { X = x };
         content.AnchorMax = content.AnchorMax with { X = x + _contentW };
         content.SetOffsets(System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero);

@@ -56,10 +56,14 @@ public class EventPopup : PopupWindow
     {
     }
 
+    /// <summary>A title picture when the event's bundle has one; the event's name is written on the ribbon either way.</summary>
     public void SetLocalizedImage(Image image, string baseAssetName)
     {
         var def = Def;
         image.Sprite = def?.getSprite($"{baseAssetName}_{LocUtil.CurrentLanguage.ToLowerInvariant()}") ?? def?.getSprite(baseAssetName) ?? image.Sprite;
+        image.Node.Active = image.Sprite is not null;
+        if (def is not null && Node.Subtree().Find(node => node.Name == "Ribbon")?.FindInChildren<LocText>() is { } ribbon)
+            SetLocText(ribbon, $"events:{def.BundleId}.title");
     }
 
     public static void SetLocText(LocText text, string locKey)

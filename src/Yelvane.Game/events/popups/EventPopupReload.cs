@@ -4,6 +4,7 @@ namespace Yelvane.Game;
 public sealed partial class EventPopupReload : PopupWindow
 {
     private Image backImage = null!;
+    private Image titleImage = null!;
     private LocText descriptionText = null!;
     private string _eid = "";
     private bool _eventStarted;
@@ -24,7 +25,12 @@ public sealed partial class EventPopupReload : PopupWindow
 
     protected override void OnStart()
     {
-        backImage.Sprite = GameApp.Instance.EventsManager?.GetEventDef(_eid)?.getSprite("back") ?? backImage.Sprite;
+        var def = GameApp.Instance.EventsManager?.GetEventDef(_eid);
+        backImage.Sprite = def?.getSprite("back") ?? backImage.Sprite;
+        titleImage.Sprite = def?.getSprite("title") ?? titleImage.Sprite;
+        titleImage.Node.Active = titleImage.Sprite is not null;
+        if (def is not null && Node.Subtree().Find(node => node.Name == "Ribbon")?.FindInChildren<LocText>() is { } ribbon)
+            EventPopup.SetLocText(ribbon, $"events:{def.BundleId}.title");
         EventPopup.SetLocText(descriptionText, _eventStarted ? "events:reloadStarted" : "events:reloadEnded");
     }
 }

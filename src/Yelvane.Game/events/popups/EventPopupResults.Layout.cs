@@ -4,7 +4,7 @@ public sealed partial class EventPopupResults
 {
     public static readonly Template<EventPopupResults> Template = new("BaseEventResults", popup => EventWindow.Frame(
         popup.backImage = EventWindow.Back(),
-        EventWindow.Title(),
+        popup.titleImage = EventWindow.Title(),
         LayoutGroup.Column(spacing: 16,
             Kit.Text("events:resultsRank", FontType.DARK_BLUE, 44, "Your place"),
             new Node("Rank", popup.imgRank = Kit.Icon("events/medal_gold", 170), (popup.txtRank = Kit.RawText("", FontType.DEFAULT_STROKE, 64)).Filling(20, 30, 20, 50)).Sized(170),

@@ -8,6 +8,7 @@ public sealed partial class EventPopupResults : EventPopup
     public const string PFX_CHEST = "chest";
 
     private Image backImage = null!;
+    private Image titleImage = null!;
     private Image imgRank = null!;
     private LocText txtRank = null!;
     private Image imgChest = null!;
@@ -39,6 +40,7 @@ public sealed partial class EventPopupResults : EventPopup
 
     protected override void OnStart()
     {
+        SetLocalizedImage(titleImage, "title_results");
         var runtime = GameApp.Instance.EventsManager.GetEvent(EventId);
         backImage.Sprite = Def?.getSprite("back_results") ?? Def?.getSprite("back_9slice") ?? backImage.Sprite;
         if (runtime is not { leaderboard: { } lb } || Def is not { } def)

@@ -10,8 +10,8 @@ public sealed partial class EventPopupSolo
             popup.descriptionText = Kit.Paragraph(),
             (popup.meter = EventMeter.Build(760, false).Get<EventMeter>()).Node,
             popup.grandPrizeBubble = LayoutGroup.Row(spacing: 16,
-                Kit.Text("events:grandPrize", FontType.DARK_BLUE, 40, "Grand prize"),
+                Kit.Text("events:grandPrize", FontType.DARK_BLUE, 44, "Grand prize").Hugging(Axes.Both),
                 popup.grandPrizeFundIcon = Kit.Icon("icons/coin", 90),
-                popup.grandPrizeAmount = Kit.RawText("", FontType.GOLD, 56)).Named("GrandPrize")),
+                (popup.grandPrizeAmount = Kit.RawText("", FontType.GOLD, 60)).Hugging(Axes.Both)).Named("GrandPrize")),
         EventWindow.Buttons(popup, popup.okText = Kit.Caption("events:ok", ButtonStyle.Green, "OK"), popup.OnOk)));
 }

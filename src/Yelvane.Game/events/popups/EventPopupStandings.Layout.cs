@@ -4,7 +4,7 @@ public sealed partial class EventPopupStandings
 {
     public static readonly Template<EventPopupStandings> Template = new("BaseEventStandings", popup => EventWindow.Frame(
         popup.backImage = EventWindow.Back(),
-        EventWindow.Title(),
+        popup.titleImage = EventWindow.Title(),
         LayoutGroup.Column(spacing: 12,
             EventWindow.Timer(),
             popup.flavorText = Kit.Paragraph(),

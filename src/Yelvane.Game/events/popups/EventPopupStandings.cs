@@ -4,6 +4,7 @@ namespace Yelvane.Game;
 public sealed partial class EventPopupStandings : EventPopup
 {
     private Image backImage = null!;
+    private Image titleImage = null!;
     private LocText flavorText = null!;
     private LeaderboardEntries leaderboardEntries = null!;
 
@@ -11,6 +12,7 @@ public sealed partial class EventPopupStandings : EventPopup
 
     protected override void OnStart()
     {
+        SetLocalizedImage(titleImage, "title_standings");
         backImage.Sprite = Def?.getSprite("back_standings") ?? Def?.getSprite("back_9slice") ?? backImage.Sprite;
         if (Def is not { } def)
             return;

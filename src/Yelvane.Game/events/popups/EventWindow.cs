@@ -6,7 +6,8 @@ namespace Yelvane.Game;
 internal static class EventWindow
 {
     public static Node Frame(Image back, Image title, Node body, params ReadOnlySpan<Element?> below) => Kit.Window(
-        new Node("Header", back.Named("Back").Filling(), title.Named("Title").Sized(640, 150).At(Anchor.Bottom, 0, 10)).Sized(0, 300),
+        Kit.Ribbon(),
+        new Node("Header", back.Named("Back").Filling(), title.Named("Title").Sized(640, 150).At(Anchor.Bottom, 0, 10).Inactive()).Sized(Kit.PanelWidth, 300),
         Kit.Panel(body),
         Column(spacing: 20, below)).With(new EventsWatcher());
 
@@ -17,7 +18,7 @@ internal static class EventWindow
     public static Node Timer()
     {
         var label = Kit.RawText("", FontType.DEFAULT_STROKE, 36);
-        var text = new TimerText(label, TimeFormat.DigitalShort) { countDownLocKey = "events:timerCountdown" };
+        var text = new TimerText(label, TimeFormat.Analog) { countDownLocKey = "events:timerEndsIn", countUpLocKey = "events:timerFinished" };
         return Kit.Pill(300, label.Filling(16, 4, 16, 4)).Named("EventTimer").With(text, new EventPopupTimer(text));
     }
 
