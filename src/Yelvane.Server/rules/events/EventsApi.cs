@@ -6,12 +6,14 @@ namespace Yelvane.Server;
 /// </summary>
 internal sealed class EventsApi(ServerSetup setup, Referee referee, Action<Outcome> publish)
 {
-    private readonly AccountStore _accounts = new(setup.Database);
+    private readonly PlayerStore _players = new(setup.Database);
 
     public Reply Answer(string operation, Request request)
     {
         var accountId = request["accountid"];
-        Refusal.Unless(accountId is not null && _accounts.Exists(accountId), "the account is unknown");
+        // Bots are stored under their public ids, which anybody may know.
+        Refusal.Unless(accountId is not null && !accountId.StartsWith(Ids.BotPrefix, StringComparison.Ordinal) && _players.WithId(accountId) is not null,
+            "the account is unknown");
         var body = new Fields(Json.ParseObject(request.CheckedBody));
         JsonObject? answer = null;
         var outcome = referee.Act(accountId!, $"lbevents.{operation}", player => answer = operation switch

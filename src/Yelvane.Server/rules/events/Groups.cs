@@ -75,8 +75,9 @@ internal static class Groups
         if (player.Private.Get<List<Rival>>(key) is { } known)
             return known;
         var random = player.Random;
-        var chosen = random.GetItems(Portraits, plans.GroupSize - 1).Distinct().ToList();
-        var rivals = chosen.Select(portrait => new Rival(
+        var chosen = Portraits.ToArray();
+        random.Shuffle(chosen);
+        var rivals = chosen.Take(plans.GroupSize - 1).Select(portrait => new Rival(
             $"bot:ev{random.Next(100_000, 1_000_000).ToString(CultureInfo.InvariantCulture)}",
             CultureInfo.InvariantCulture.TextInfo.ToTitleCase(portrait.Replace('_', ' ')),
             portrait,
