@@ -21,7 +21,12 @@ public sealed partial class EventMeter : Component, IUpdatable
     private Node prizeGetNumber = null!;
     private DateTime _start = DateTime.MinValue;
 
-    public static EventMeter? SlotsMeter { get; private set; }
+    /// <summary>The slots reward meter of the current world, or null.</summary>
+    public static EventMeter? SlotsMeter
+    {
+        get => World.Current.Services.Find<EventMeter>();
+        private set => World.Current.Services.Set(value);
+    }
 
     public bool slotsRewardMeter { get; init; }
 

@@ -4,21 +4,25 @@ namespace Yelvane.Game;
 
 /// <summary>The rows of a leaderboard: rank with medals for the first three, name, the prize of that rank, and score.</summary>
 /// <remarks>The player's own row is green; while it lies below the visible rows a copy is pinned at the bottom.</remarks>
-public sealed class LeaderboardEntries : Component
+public sealed class LeaderboardEntries : Component, ILateUpdatable
 {
-    private const int VisibleRows = 6;
+    private const float Width = Kit.PanelWidth - 48;
 
     private Node _rows = null!;
     private Node _pinned = null!;
 
     public bool initialized { get; private set; }
 
+    /// <summary>The player's row in the list, or null when the player has none.</summary>
+    public Node? myEntryUi { get; private set; }
+
     public static LeaderboardEntries Build()
     {
         var entries = new LeaderboardEntries();
-        entries._rows = LayoutGroup.Column(spacing: 8).Named("Rows");
-        entries._pinned = new Node("PinnedRow").Sized(760, 96).Inactive();
-        new Node("LeaderboardEntries", entries._rows, entries._pinned).Sized(760, 0).With(entries);
+        var list = Kit.ScrollList(Width, 560);
+        entries._rows = list.Content!;
+        entries._pinned = new Node("PinnedRow").Sized(Width, 96).Docked(Anchor.Bottom).Inactive();
+        new Node("LeaderboardEntries", list.Node.Docked(Anchor.Top), entries._pinned).Sized(Width, 560).With(entries);
         return entries;
     }
 
@@ -27,14 +31,23 @@ public sealed class LeaderboardEntries : Component
         if (leaderboard is null)
             return;
         var own = GameApp.Instance.Account.PublicID;
-        for (var i = 0; i < leaderboard.Entries.Count && i < 20; i++)
-            _rows.Add(Row(leaderboard, leaderboard.Entries[i], i + 1, leaderboard.Entries[i].Pid == own));
-        if (leaderboard.Rank > VisibleRows)
+        for (var i = 0; i < leaderboard.Entries.Count; i++)
         {
-            _pinned.Add(Row(leaderboard, leaderboard.Entries[leaderboard.Rank - 1], leaderboard.Rank, true).Filling());
-            _pinned.Active = true;
+            var isOwn = leaderboard.Entries[i].Pid == own;
+            var row = _rows.Add(Row(leaderboard, leaderboard.Entries[i], i + 1, isOwn));
+            if (!isOwn)
+                continue;
+            myEntryUi = row;
+            _pinned.Add(Row(leaderboard, leaderboard.Entries[i], i + 1, true).Named("PinnedOwnRow").Filling());
         }
         initialized = true;
+    }
+
+    /// <summary>Pins a copy of the player's row while the row itself lies below the pin's place.</summary>
+    public void LateUpdate()
+    {
+        if (initialized && myEntryUi is { IsDestroyed: false } own)
+            _pinned.Active = _pinned.ToLocal(own.WorldPosition).Y < 0;
     }
 
     private static Node Row(Leaderboard lb, LeaderboardEntry entry, int rank, bool isOwn)
@@ -47,7 +60,16 @@ public sealed class LeaderboardEntries : Component
         var prize = def?.getLeaderboardPrize(lb, rank);
         var prizeKey = prize?.doc.Keys.FirstOrDefault(key => !key.StartsWith("chest", StringComparison.Ordinal));
         var prizeText = prizeKey is null ? "" : LocUtil.FormatNumber(prize!.getValue(prizeKey, -1L), "N0");
-        var name = Kit.RawText(entry.IsBot ? entry.Name : isOwn ? LocMgr.Current.GetString("events:you", "You") : entry.Name, FontType.DARK_BLUE, 36);
+        // Bots bring their names; people's come from their profiles.
+        Node name;
+        if (entry.IsBot)
+            name = Kit.RawText(entry.Name, FontType.DARK_BLUE, 36).Node;
+        else
+        {
+            var profile = ProfileName.Build(FontType.DARK_BLUE, 36, new Vector2(0, 0.5f));
+            profile.SetPublicId(entry.Pid);
+            name = profile.Node;
+        }
         var row = Kit.ListRow(96,
             rankView,
             name.With(Kit.Stretchy()),

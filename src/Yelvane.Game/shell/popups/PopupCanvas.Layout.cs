@@ -32,6 +32,7 @@ public sealed partial class PopupCanvas
         HamburgerPopup.Template,
         InviteFriendsPopupWindow.Template,
         JackpotDoublePopup.Template,
+        LeaderboardCitizensPopup.Template,
         LoginCalendarPopupWindow.Template,
         NewsAllPopup.Template,
         OpenCardpacksPopupWindow.Template,
