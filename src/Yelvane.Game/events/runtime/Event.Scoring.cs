@@ -33,7 +33,7 @@ public partial class Event
 
         var scoreWait = WaitForEventScore.CreatePopupRoutine(null);
         var prizeChain = Convert.NewGuid().ToString();
-        var prizeWait = EventPrizeWait.Create($"event-rewards-{Id}", prizeChain);
+        var prizeWait = WaitForExtData.Create($"event-rewards-{Id}", prizeChain);
         PostScoreToServer(reply =>
         {
             var added = reply?.getValue("scoreToAdd", 0) ?? -1;

@@ -114,7 +114,7 @@ public partial class Event
     /// <summary>Confirms the results; the prize, if any, follows as a reward under <paramref name="popupChainId"/>.</summary>
     public void claimLeaderboardPrize(string popupChainId)
     {
-        var wait = EventPrizeWait.Create("event-rewards", popupChainId);
+        var wait = WaitForExtData.Create("event-rewards", popupChainId);
         var confirmed = false;
         App.EventsManager.confirmResults(Id, prize =>
         {
