@@ -78,14 +78,16 @@ internal static class EventBook
 
     private static JsonObject Refused(string reason) => new() { ["result"] = reason };
 
-    // Points for an attack or raid, once per visit: the visit's record must have changed since the last score.
+    // Points for an attack, raid or event spin, once each: its record must have changed since the last score.
     private static int VisitPoints(Player player, EventRun run, string fund, int delta)
     {
         var funds = run.Plan.ClientData["funds"]?.AsArray().Select(node => node?.GetValue<string>()).ToList() ?? [];
         if (!funds.Contains(fund) || player.Long(fund, -1) != delta || delta <= 0)
             return -1;
         var visit = fund.Split('.')[0];
-        var signature = player.Root[visit]?.ToJsonString() ?? "";
+        var signature = fund == EventRules.SpinFund
+            ? player.Private.Long(EventRules.EventSpinCount).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : player.Root[visit]?.ToJsonString() ?? "";
         var seen = Key(run, $"seen.{visit}");
         if (player.Private.Text(seen) == signature)
             return -1;

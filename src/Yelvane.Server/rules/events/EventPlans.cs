@@ -3,7 +3,8 @@ namespace Yelvane.Server;
 /// <summary>The events the server runs, again and again: each plan runs once a cycle, with a fresh id per run.</summary>
 /// <param name="KeepEndedMinutes">How long an ended run stays listed, so that clients see it end and claim its results.</param>
 /// <param name="GroupSize">The players of one leaderboard group, the player among them.</param>
-public sealed record EventPlans(int CycleHours, int KeepEndedMinutes, int GroupSize, IReadOnlyList<EventPlan> Events, IReadOnlyList<EventPlan> Sales)
+/// <param name="EventSpinChance">The share of spins that land the running slot event's symbol.</param>
+public sealed record EventPlans(int CycleHours, int KeepEndedMinutes, int GroupSize, IReadOnlyList<EventPlan> Events, IReadOnlyList<EventPlan> Sales, double EventSpinChance = 0)
 {
     public const string Name = "events";
 
@@ -24,6 +25,10 @@ public sealed record EventPlans(int CycleHours, int KeepEndedMinutes, int GroupS
             }
     }
 
+    /// <summary>The slot event that runs now: its symbol is on the reels exactly while it does.</summary>
+    public EventRun? RunningSlotEvent(DateTimeOffset now) =>
+        Listed(Events, now).FirstOrDefault(run => run.Plan.HasSlotMachineStop && !run.IsOver(now));
+
     public EventRun? Find(string eid, DateTimeOffset now) =>
         Listed(Events, now).Concat(Listed(Sales, now)).FirstOrDefault(run => run.Eid == eid);
 }
@@ -34,6 +39,8 @@ public sealed record EventPlan(string Cfgid, int OffsetMinutes, int DurationMinu
     public string Type => ClientData["type"]?.GetValue<string>() ?? "";
 
     public string SubType => ClientData["subType"]?.GetValue<string>() ?? "";
+
+    public bool HasSlotMachineStop => ClientData["hasSlotMachineStop"]?.GetValue<bool>() ?? false;
 
     public EventRun Run(long cycle, TimeSpan length)
     {
