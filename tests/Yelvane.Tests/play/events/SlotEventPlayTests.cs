@@ -30,7 +30,7 @@ public sealed class SlotEventPlayTests : IDisposable
         Assert.All(Enumerable.Range(0, 3), index => Assert.Equal("event", game.Player.Saved.Text($"slots.previousSpin.{index}")));
         game.RunUntil(() => !GameApp.Instance.EventsManager.IsDistributingPrizes() && game.Player.Saved.Int($"events.{Eid(game)}.solo.score") == 1);
         game.RunUntil(() => EventMeter.SlotsMeter?.CurrentScore == 1);
-        Assert.Contains("1 lucky stars!", said);
+        Assert.Contains("1 star bonus!", said);
 
         game.JumpClock(TimeSpan.FromMinutes(61));
         game.RunUntil(() => Window(game, "BaseEventReload") is not null, within: 5);

@@ -46,9 +46,19 @@ internal static class EventPictures
         game.TapWhenReady("CityTab");
         album.Take(game, "event-bar-city");
 
-        game.JumpClock(TimeSpan.FromHours(3));
+        game.TapWhenReady("SlotsTab");
+        game.JumpClock(TimeSpan.FromMinutes(61));
+        game.RunUntil(() => Window(game, "BaseEventPassive") is not null, within: 40);
+        album.Take(game, "event-boost-announce");
+        CloseAll(game);
+
+        game.JumpClock(TimeSpan.FromMinutes(120));
         game.RunUntil(() => Window(game, "BaseEventResults") is not null, within: 40);
         album.Take(game, "event-results");
+        game.Escape();
+        game.RunUntil(() => game.World.Scenes.ActiveNodes().Any(node => node.Name.StartsWith("ExtDataRewardPopup", StringComparison.Ordinal)), within: 10);
+        album.Take(game, "event-prize");
+        game.TapWhenReady("ClaimButton");
         CloseAll(game);
 
         // Its button restarts the game.
