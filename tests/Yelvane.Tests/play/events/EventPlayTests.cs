@@ -22,9 +22,12 @@ public sealed class EventPlayTests : IDisposable
 
         game.JumpClock(TimeSpan.FromMinutes(30));
         game.Restart().EnterGame();
+        var announced = false;
+        game.Stepped += () => announced |= Window(game, "BaseEventSolo") is not null;
         game.RunUntil(() => Icon(game, "plunder") is not null);
         game.Run(2);
-        Assert.Null(Window(game, "BaseEventSolo"));
+        CloseAll(game);
+        Assert.False(announced);
 
         game.Tap(Icon(game, "plunder")!.Child("IconButton"));
         game.RunUntil(() => Window(game, "BaseEventSolo") is not null, within: 1);
