@@ -1,6 +1,6 @@
 namespace Yelvane.Game;
 
-/// <summary>The pictures of event prizes: chests by their type, other funds as the shop shows them.</summary>
+/// <summary>The pictures of event prizes as the shop shows them; a chest of no known type is a common one.</summary>
 public static class PrizeIcons
 {
     public static Sprite? For(string key)
@@ -9,6 +9,6 @@ public static class PrizeIcons
         if (!lower.StartsWith("chest", StringComparison.Ordinal))
             return ShopIcons.Standard.get(key);
         var type = lower.LastIndexOf('.') is var dot and > 0 ? lower[(dot + 1)..] : "normal";
-        return Art.Sprite(type is "rare" or "epic" or "legendary" ? $"events/chest_{type}" : "events/chest_normal");
+        return ShopIcons.Standard.get($"chests.{type}") ?? ShopIcons.Standard.get("chests.normal");
     }
 }
