@@ -3,15 +3,13 @@ namespace Yelvane.Game;
 /// <summary>The player's friends by citizens, read from the player's document, the player among them.</summary>
 public sealed class FriendsLeaderboardTab : CitizenLeaderboardTabBase
 {
-    private static readonly TimeSpan Throttle = TimeSpan.FromSeconds(60);
-
     protected override List<CitizenEntryInit> _initList
     {
         get => World.Current.Services.GetOrCreate<Kept>().List;
         set => World.Current.Services.GetOrCreate<Kept>().List = value;
     }
 
-    protected override TimeSpan _timeToNextRefresh => Throttle;
+    protected override TimeSpan _timeToNextRefresh => GameApp.Instance.FriendsMgr.timeToNextRefresh;
 
     public void UpdateEntries(string _)
     {
@@ -23,17 +21,14 @@ public sealed class FriendsLeaderboardTab : CitizenLeaderboardTabBase
         Show(list);
     }
 
-    // The friends' counts come with the friends; until then the tab shows what the document holds.
-    protected override bool Refresh()
-    {
-        UpdateEntries("");
-        return false;
-    }
+    protected override bool Refresh() => GameApp.Instance.FriendsMgr.RefreshFriendCitizens();
 
+    /// <summary>Asks for the friends' counts; when the throttle refuses, shows what the document holds at once.</summary>
     protected override void OnStart()
     {
         Listen.To(this, GameApp.Instance.FriendsMgr.friendCitizensUpdatedEvent, UpdateEntries);
-        Refresh();
+        if (!Refresh())
+            UpdateEntries("");
     }
 
     protected override void OnDestroy() => Listen.Destroy(this);
