@@ -7,6 +7,7 @@ public sealed class GameServer
     private readonly Sessions _sessions;
     private readonly AccountApi _accounts;
     private readonly StoreApi _store;
+    private readonly EventsApi _events;
     private readonly List<StreamConnection> _connections = [];
 
     /// <exception cref="ServerStartException">The content is faulty.</exception>
@@ -18,6 +19,7 @@ public sealed class GameServer
         (_setup, _sessions, _accounts) = (setup, new Sessions(setup), new AccountApi(setup));
         Referee = new Referee(setup, _sessions.IsOnline);
         _store = new StoreApi(Referee, Publish);
+        _events = new EventsApi(setup, Referee, _sessions.Publish);
         if (Referee.Start().Refusal is { } reason)
             throw new ServerStartException($"The rules could not start: {reason}");
     }
@@ -31,6 +33,7 @@ public sealed class GameServer
             return (request.Method, request.Path.Split('/')) switch
             {
                 ("PUT", ["", "api", "clientdata", var operation]) => _accounts.Answer(operation, request),
+                ("PUT", ["", "api", "lbevents", var operation]) => _events.Answer(operation, request),
                 ("GET", ["", "api", "staticasset", "manifest"]) => ContentApi.Manifest(_setup.Content, request),
                 ("GET", ["", "api", "staticasset", "asset"]) => ContentApi.Asset(_setup.Content, request),
                 ("GET", ["", "portraits", var file]) => ContentApi.Portrait(_setup.Content, file),

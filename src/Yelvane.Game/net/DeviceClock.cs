@@ -4,4 +4,6 @@ namespace Yelvane.Game;
 internal static class DeviceClock
 {
     public static long UnixSeconds => World.Current.Platform.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public static long UnixMilliseconds => World.Current.Platform.Clock.GetUtcNow().ToUnixTimeMilliseconds();
 }

@@ -19,5 +19,6 @@ internal static class Features
         SimulatedFriends.Register(rules);
         FacebookRules.Register(rules);
         DeveloperRules.Register(rules);
+        EventRules.Register(rules);
     }
 }

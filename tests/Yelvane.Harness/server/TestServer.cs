@@ -9,7 +9,12 @@ public sealed class TestServer : IDisposable
 {
     public const string Address = "http://server.test";
 
+    private const string EventPlansFile = "rules/events.json";
+
     private static readonly GameContent Shipped = new(ContentFolder.Read(Resources.ShippedFolder));
+
+    // Scheduled events announce themselves and score every visit, so a test that is not about them plays without them.
+    private static readonly GameContent WithoutEvents = new(Shipped.Files.SetItem(EventPlansFile, Encoding.UTF8.GetBytes(NoPlans())));
 
     private readonly Database _database = Database.InMemory();
     private GameServer? _core;
@@ -32,7 +37,7 @@ public sealed class TestServer : IDisposable
     /// <summary>Add to these before the server is first used.</summary>
     public Rulebook Rules { get; } = Rulebook.Standard();
 
-    public GameContent Content { get; private set; } = Shipped;
+    public GameContent Content { get; private set; } = WithoutEvents;
 
     /// <summary>Set this before the server is first used.</summary>
     public Developers Developers { get; set; } = Developers.None;
@@ -53,6 +58,9 @@ public sealed class TestServer : IDisposable
         edit(new Document(json));
         return SetFile(path, json.ToJsonString());
     }
+
+    /// <summary>Runs the shipped schedule of events and sales. A server that is in use restarts.</summary>
+    public TestServer RunEvents() => SetFile(EventPlansFile, Encoding.UTF8.GetString(Shipped.Files[EventPlansFile]));
 
     /// <summary>Replaces a file of the content, or with null removes it. A server that is in use restarts.</summary>
     public TestServer SetFile(string path, string? text)
@@ -90,6 +98,13 @@ public sealed class TestServer : IDisposable
     }
 
     public void Dispose() => _database.Dispose();
+
+    private static string NoPlans()
+    {
+        var plans = Json.ParseObject(Shipped.Files[EventPlansFile]);
+        (plans["events"], plans["sales"]) = (new System.Text.Json.Nodes.JsonArray(), new System.Text.Json.Nodes.JsonArray());
+        return plans.ToJsonString();
+    }
 
     private GameServer Start()
     {

@@ -56,6 +56,7 @@ public class AssetCacheTests
     public void A_file_that_is_cut_short_or_has_a_wrong_byte_is_fetched_again(string file, string? asset, int? cutTo)
     {
         using var game = Play.Launch().UntilLoaded();
+        game.RunUntilQuiet();
         var intact = game.Files.Read(file)!;
         byte[] damaged = cutTo is { } length ? intact[..length] : [.. intact[..^4], (byte)(intact[^4] ^ 1), .. intact[^3..]];
 

@@ -18,6 +18,7 @@ internal static class Gallery
         ("debug", DebugPictures.Take),
         ("store", StorePictures.Take),
         ("cards", CardsPictures.Take),
+        ("events", EventPictures.Take),
     ];
 
     public static IEnumerable<string> Features => Scripts.Select(script => script.Feature);

@@ -6,6 +6,7 @@ public sealed class TolvoMessages
     private readonly Dictionary<string, ServerDataHandler> _handlers = new()
     {
         ["modifyBuilding"] = new ModifyBuildingDataHandler(),
+        ["personalEventTrigger"] = new PersonalEventTriggerDataHandler(),
         ["slotsSpin"] = new SlotsSpinDataHandler(),
         ["slotsChangeMultiplier"] = new SlotsChangeMultiplierDataHandler(),
         ["extDataReward"] = new ExtDataRewardHandler(),
@@ -24,6 +25,7 @@ public sealed class TolvoMessages
         ["friendCitizenCounts"] = _ => GameApp.Instance.FriendsMgr?.friendCitizensUpdatedEvent.fire(""),
         ["calendarClaimResult"] = Push(payload => GameApp.Instance.GameManager?.HandleCalendarClaimResultMessage(payload)),
         ["slotsInit"] = Push(payload => GameApp.Instance.SlotsMgr?.ParseSlots(payload)),
+        ["globalLeaderboardData"] = Push(payload => World.Current.Scenes.FindByTag("GlobalLeaderboard")?.Find<GlobalLeaderboardTab>()?.UpdateEntries(payload)),
         ["spinWheelResult"] = Push(payload => GameApp.Instance.GameManager?.HandleSpinWheelResultMessage(payload)),
         ["adRewardsUpdate"] = Push(payload => GameApp.Instance.Ironsource?.ShowRewards(payload)),
         ["tradeView"] = Push(payload => GameApp.Instance.TradeMgr?.HandleViewTrades(payload)),

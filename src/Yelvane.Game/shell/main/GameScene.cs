@@ -23,6 +23,7 @@ public static class GameScene
                 .Named("MainMenu").Tagged("MainMenu").With(new ScrollSnapMgr(footer)),
             RewardedVideoButton.Build().With(new ShowOnTabs(TAB.SLOTS, TAB.CITY)),
             TopBar(),
+            new Node("EventBars", new Canvas(Layers.Bars), EventsBar.Build(salesBar: false), EventsBar.Build(salesBar: true)).Filling(0, 170, 0, 180),
             footer,
             Kit.Screen("Overlays", Layers.FlyIns, PresentOverlay.Build())).Tagged("GameRoot").With(new UpdateController());
     }
@@ -47,7 +48,7 @@ public static class GameScene
         new Image(Art.Sprite("shell/top_bar")),
         CoinUI.Build().At(-285, BarLine),
 
-        CitizenUI.Build().At(52, BarLine),
+        CitizenUI.Build().At(52, BarLine).With(new Button(LeaderboardCitizensPopup.ShowCitizenLeaderboardPopup)),
 
         ShieldUI.Build().At(275, BarLine),
 

@@ -13,7 +13,7 @@ public static class SlotRules
     internal static void Register(Rulebook rules)
     {
         rules.OnNewPlayer(GiveStartingFunds);
-        rules.OnIntent("slotsInit", (player, _) => player.Push("slotsInit", new { stops = SlotsOdds.Of(player).Strip }));
+        rules.OnIntent("slotsInit", (player, _) => player.Push("slotsInit", new { stops = EventRules.Strip(player, SlotsOdds.Of(player).Strip) }));
         // The bet is in the document, which the client follows anyway.
         rules.OnIntent("slotsMultiplierSubscribe", (_, _) => { });
         rules.OnRoundTrip("slotsChangeMultiplier", (player, trip) => new { multiplier = ChangeBet(player, trip) });
@@ -48,7 +48,7 @@ public static class SlotRules
         EnergyRules.Spend(player, bet);
 
         var odds = SlotsOdds.Of(player);
-        var outcome = TakeScriptedOutcome(player, odds) ?? odds.Draw(player.Random);
+        var outcome = TakeScriptedOutcome(player, odds) ?? EventRules.EventSpin(player, bet) ?? odds.Draw(player.Random);
         var reels = odds.Arrange(outcome, player.Random);
         foreach (var (index, symbol) in reels.Index())
             player.Set($"slots.previousSpin.{index}", symbol);

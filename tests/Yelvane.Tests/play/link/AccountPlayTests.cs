@@ -203,14 +203,17 @@ public class AccountPlayTests
         game.Link.Intercept = _ => HttpReply.Unanswered("down");
 
         App.LogStream.WriteEvent("Hello");
-        Assert.InRange(game.RunUntil(() => game.Link.Requests.Count == 1), 14, 15.5);
-        Assert.InRange(game.RunUntil(() => game.Link.Requests.Count == 2, within: 40), 30, 30.5);
+        Assert.InRange(game.RunUntil(() => Posts(game) == 1), 14, 15.5);
+        Assert.InRange(game.RunUntil(() => Posts(game) == 2, within: 40), 30, 30.5);
         Assert.Single(game.Files.List(EventFiles));
 
         game.Link.Intercept = null;
         game.RunUntil(() => game.Files.List(EventFiles).Count == 0, within: 31);
         Assert.Single(game.Server.Log.Records, record => record.StartsWith("""{"msg":"Hello","method":"event","app":"client",""", StringComparison.Ordinal));
     }
+
+    // The events service is asked every 30 s as well.
+    private static int Posts(Play game) => game.Link.Requests.Count(request => request.Target.StartsWith("/log", StringComparison.Ordinal));
 
     private static Play SignedIn(TestServer server)
     {

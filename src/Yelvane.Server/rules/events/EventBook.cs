@@ -1,0 +1,125 @@
+namespace Yelvane.Server;
+
+/// <summary>What each player has done in the scheduled events: solo tiers, leaderboard scores and claimed results.</summary>
+internal static class EventBook
+{
+    internal const int ClientEventVersion = 9;
+
+    private const string Book = "lbevents";
+
+    public static JsonObject List(Player player)
+    {
+        var plans = EventPlans.Of(player);
+        var (events, sales, leaderboards) = (new JsonObject(), new JsonObject(), new JsonObject());
+        foreach (var run in plans.Listed(plans.Events, player.Now))
+        {
+            events[run.Eid] = run.Definition();
+            // A leaderboard is listed once the player has scored in it, until its results are claimed.
+            if (run.Plan.Type == "lb" && player.Private.Has(Key(run, "score")) && !player.Private.Flag(Key(run, "confirmed")))
+                leaderboards[run.Eid] = Groups.Leaderboard(player, run, plans);
+        }
+        foreach (var run in plans.Listed(plans.Sales, player.Now))
+            sales[run.Eid] = run.Definition();
+        return new JsonObject { ["events"] = events, ["leaderboards"] = leaderboards, ["sales"] = sales };
+    }
+
+    public static JsonObject Score(Player player, string eid, Fields body)
+    {
+        var plans = EventPlans.Of(player);
+        if (plans.Find(eid, player.Now) is not { } run || run.IsOver(player.Now) || run.Plan.Type is not ("solo" or "lb"))
+            return Refused("the event is not running");
+        var fund = body.Text("fund");
+        var points = fund is null ? BuildPoints(player, run) : VisitPoints(player, run, fund, body.Int("delta"));
+        if (points < 0)
+            return Refused("nothing was played for it");
+
+        var reply = new JsonObject { ["result"] = "", ["scoreToAdd"] = 0 };
+        if (run.Plan.Type == "lb")
+        {
+            player.Private.Add(Key(run, "score"), points);
+            reply["scoreToAdd"] = points;
+            reply["lb"] = Groups.Leaderboard(player, run, plans);
+            return reply;
+        }
+        var paid = Tiers.Advance(player, run, points);
+        reply["scoreToAdd"] = paid.Added;
+        if (paid.Prizes.Count > 0)
+            reply["prizeData"] = new JsonObject { ["tiers"] = new JsonArray([.. paid.Prizes.Select(tier => (JsonNode)tier)]) };
+        return reply;
+    }
+
+    /// <summary>Pays an ended leaderboard's prize once; a repeated claim is answered with nothing.</summary>
+    public static JsonObject Confirm(Player player, string eid)
+    {
+        var plans = EventPlans.Of(player);
+        if (plans.Find(eid, player.Now) is not { Plan.Type: "lb" } run || !run.IsOver(player.Now) ||
+            !player.Private.Has(Key(run, "score")) || player.Private.Flag(Key(run, "confirmed")))
+            return [];
+        player.Private.Set(Key(run, "confirmed"), true);
+        var rank = Groups.RankOf(player, run, plans);
+        var prize = Groups.PrizeFor(run, rank);
+        if (prize.Count == 0)
+            return [];
+        var doc = new JsonObject();
+        foreach (var (key, value) in prize)
+        {
+            var (branch, leaf) = (key.Split('.')[0], key[(key.IndexOf('.') + 1)..]);
+            (doc[branch] ??= new JsonObject())[leaf] = value!.GetValue<long>();
+        }
+        player.ExternalData.Set($"extdata.lb-{run.Eid}", new JsonObject
+        {
+            ["meta"] = new JsonObject { ["source"] = "event-rewards" },
+            ["doc"] = doc,
+        });
+        return new JsonObject { ["prize"] = prize.DeepClone() };
+    }
+
+    internal static string Key(EventRun run, string what) => $"{Book}.{run.Eid}.{what}";
+
+    private static JsonObject Refused(string reason) => new() { ["result"] = reason };
+
+    // Points for an attack, raid or event spin, once each: its record must have changed since the last score.
+    private static int VisitPoints(Player player, EventRun run, string fund, int delta)
+    {
+        var funds = run.Plan.ClientData["funds"]?.AsArray().Select(node => node?.GetValue<string>()).ToList() ?? [];
+        if (!funds.Contains(fund) || player.Long(fund, -1) != delta || delta <= 0)
+            return -1;
+        var visit = fund.Split('.')[0];
+        var signature = fund == EventRules.SpinFund
+            ? player.Private.Long(EventRules.EventSpinCount).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : player.Root[visit]?.ToJsonString() ?? "";
+        var seen = Key(run, $"seen.{visit}");
+        if (player.Private.Text(seen) == signature)
+            return -1;
+        player.Private.Set(seen, signature);
+        return delta * RowPoints(player, run, fund);
+    }
+
+    private static int RowPoints(Player player, EventRun run, string fund)
+    {
+        if (run.Plan.ClientData["scoring"]?[fund] is not JsonArray rows)
+            return 1;
+        foreach (var row in rows.OfType<JsonObject>())
+        {
+            if (row["funds"] is not JsonArray { Count: > 0 } modifiers || modifiers[0] is not JsonObject { Count: > 0 } modifier)
+                continue;
+            var (key, value) = modifier.First();
+            if (JsonNode.DeepEquals(player.Root.At(key) ?? JsonValue.Create(false), value))
+                return row["score"]?.GetValue<int>() ?? 1;
+        }
+        return 1;
+    }
+
+    // A building race scores one block when the city shows one more complete block than at the last score.
+    private static int BuildPoints(Player player, EventRun run)
+    {
+        if (run.Plan.SubType != "meta_build")
+            return -1;
+        var signature = player.Root["city"]?.ToJsonString() ?? "";
+        var seen = Key(run, "seen.city");
+        if (player.Private.Text(seen) == signature)
+            return -1;
+        player.Private.Set(seen, signature);
+        return 1;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Yelvane.Server;
+
+/// <summary>The client's event settings that the server shares: gold prizes are multiples of the level's base gold.</summary>
+public sealed record EventData(IReadOnlyList<int> BaseGoldValues)
+{
+    public static EventData Of(Player player) => player.Config<EventData>("eventData");
+
+    public long BaseGoldAt(int level) => BaseGoldValues[Math.Clamp(level, 0, BaseGoldValues.Count - 1)];
+}

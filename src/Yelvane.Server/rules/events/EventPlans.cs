@@ -1,0 +1,69 @@
+namespace Yelvane.Server;
+
+/// <summary>The events the server runs, again and again: each plan runs once a cycle, with a fresh id per run.</summary>
+/// <param name="KeepEndedMinutes">How long an ended run stays listed, so that clients see it end and claim its results.</param>
+/// <param name="GroupSize">The players of one leaderboard group, the player among them.</param>
+/// <param name="EventSpinChance">The share of spins that land the running slot event's symbol.</param>
+public sealed record EventPlans(int CycleHours, int KeepEndedMinutes, int GroupSize, IReadOnlyList<EventPlan> Events, IReadOnlyList<EventPlan> Sales, double EventSpinChance = 0)
+{
+    public const string Name = "events";
+
+    public static EventPlans Of(Player player) => player.Config<EventPlans>(Name);
+
+    public TimeSpan Cycle => TimeSpan.FromHours(CycleHours);
+
+    /// <summary>The runs of a list that have begun and not been over for long, oldest first.</summary>
+    public IEnumerable<EventRun> Listed(IReadOnlyList<EventPlan> plans, DateTimeOffset now)
+    {
+        var cycle = (long)Math.Floor(now.ToUnixTimeMilliseconds() / Cycle.TotalMilliseconds);
+        foreach (var index in new[] { cycle - 1, cycle })
+            foreach (var plan in plans)
+            {
+                var run = plan.Run(index, Cycle);
+                if (run.Start <= now && now <= run.End.AddMinutes(KeepEndedMinutes))
+                    yield return run;
+            }
+    }
+
+    /// <summary>The slot event that runs now: its symbol is on the reels exactly while it does.</summary>
+    public EventRun? RunningSlotEvent(DateTimeOffset now) =>
+        Listed(Events, now).FirstOrDefault(run => run.Plan.HasSlotMachineStop && !run.IsOver(now));
+
+    public EventRun? Find(string eid, DateTimeOffset now) =>
+        Listed(Events, now).Concat(Listed(Sales, now)).FirstOrDefault(run => run.Eid == eid);
+}
+
+/// <param name="ClientData">What the client reads of the event, as it stands.</param>
+public sealed record EventPlan(string Cfgid, int OffsetMinutes, int DurationMinutes, [property: System.Text.Json.Serialization.JsonPropertyName("client_data")] JsonObject ClientData)
+{
+    public string Type => ClientData["type"]?.GetValue<string>() ?? "";
+
+    public string SubType => ClientData["subType"]?.GetValue<string>() ?? "";
+
+    public bool HasSlotMachineStop => ClientData["hasSlotMachineStop"]?.GetValue<bool>() ?? false;
+
+    public EventRun Run(long cycle, TimeSpan length)
+    {
+        var start = DateTimeOffset.FromUnixTimeMilliseconds((long)(cycle * length.TotalMilliseconds)).AddMinutes(OffsetMinutes);
+        return new EventRun(this, $"{Cfgid}-{cycle}", start, start.AddMinutes(DurationMinutes));
+    }
+}
+
+/// <summary>One run of a plan. Its id holds no dot, as it travels in URLs and document keys.</summary>
+public sealed record EventRun(EventPlan Plan, string Eid, DateTimeOffset Start, DateTimeOffset End)
+{
+    public bool IsOver(DateTimeOffset now) => End < now;
+
+    public JsonObject Definition() => new()
+    {
+        ["eid"] = Eid,
+        ["start"] = Start.ToUnixTimeMilliseconds(),
+        ["end"] = End.ToUnixTimeMilliseconds(),
+        ["active"] = true,
+        ["personal"] = false,
+        ["cfgid"] = Plan.Cfgid,
+        ["eventReqs"] = new JsonArray(),
+        ["eventOverrides"] = new JsonArray(),
+        ["client_data"] = Plan.ClientData.DeepClone(),
+    };
+}

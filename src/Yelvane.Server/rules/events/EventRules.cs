@@ -1,0 +1,67 @@
+namespace Yelvane.Server;
+
+/// <summary>The game messages of events: the start of a personal window and the citizens leaderboards.</summary>
+public static class EventRules
+{
+    public const string SpinFund = "slots.lastEventSpinMultiplier";
+    public const string EventSymbol = "event";
+
+    /// <summary>A key of the private document: the event spins the player has had, each of which may score once.</summary>
+    internal const string EventSpinCount = "lbevents.eventSpins";
+
+    private const int GlobalListLength = 50;
+
+    private static readonly SpinOutcome EventSpinOutcome = new("eventSpin", 0, [EventSymbol, EventSymbol, EventSymbol], "eventSpin", 1);
+
+    /// <summary>The reels' symbols, with the event's among them while a slot event runs.</summary>
+    public static IReadOnlyList<string> Strip(Player player, IReadOnlyList<string> strip) =>
+        EventPlans.Of(player).RunningSlotEvent(player.Now) is null ? strip : [.. strip, EventSymbol];
+
+    /// <summary>
+    /// Now and then, while a slot event runs, a spin lands its symbol: the bet is written as the spin's event multiplier,
+    /// every time, so that even an unchanged value scores.
+    /// </summary>
+    public static SpinOutcome? EventSpin(Player player, int bet)
+    {
+        var plans = EventPlans.Of(player);
+        if (plans.RunningSlotEvent(player.Now) is null || player.Random.NextDouble() >= plans.EventSpinChance)
+            return null;
+        player.Set(SpinFund, bet);
+        player.Restate(SpinFund);
+        player.Private.Add(EventSpinCount, 1);
+        return EventSpinOutcome;
+    }
+
+    public static void Register(Rulebook rules)
+    {
+        rules.OnRoundTrip("personalEventTrigger", StartPersonalWindow);
+        rules.OnIntent("refreshGlobalLeaderboard", (player, _) => PushGlobalLeaderboard(player));
+        rules.OnContentCheck(check =>
+        {
+            var plans = check.Config<EventPlans>(EventPlans.Name);
+            check.That(plans.Events.Count(plan => plan.HasSlotMachineStop) <= 1, "events: one slot event at a time");
+            foreach (var plan in plans.Events.Concat(plans.Sales))
+                check.That(!plan.Cfgid.Contains('.') && Uri.EscapeDataString(plan.Cfgid) == plan.Cfgid, $"events: \"{plan.Cfgid}\" cannot be an event id");
+        });
+    }
+
+    // Asked again until the list shows the start: the start is kept before the answer, and asking twice changes nothing.
+    private static object StartPersonalWindow(Player player, Trip trip)
+    {
+        var eid = trip.Payload.Text("eid") ?? "";
+        var key = $"lbevents.{eid}.personalStart";
+        if (!player.Private.Has(key))
+            player.Private.Set(key, player.Now.ToUnixTimeMilliseconds());
+        return new { eid, personalStart = player.Private.Long(key) };
+    }
+
+    private static void PushGlobalLeaderboard(Player player)
+    {
+        var board = new Dictionary<string, long>();
+        foreach (var id in player.Realm.PeopleIds.Concat(player.Realm.BotIds).Take(200))
+            if (player.Realm.Find(id) is { } other)
+                board[id] = other.Long("funds.citizens");
+        var top = board.OrderByDescending(pair => pair.Value).Take(GlobalListLength).ToDictionary();
+        player.Push("globalLeaderboardData", new { leaderboard = top, score = player.Long("funds.citizens") });
+    }
+}

@@ -1,0 +1,53 @@
+namespace Yelvane.Tests;
+
+public sealed class BuildRacePlayTests
+{
+    private const string BuildRace = """
+        {"cycleHours": 4, "keepEndedMinutes": 20, "groupSize": 12, "sales": [], "events": [
+          {"cfgid": "buildrace", "offsetMinutes": 0, "durationMinutes": 240, "client_data": {
+            "type": "solo", "subType": "meta_build", "bundle": "buildrace",
+            "rewards": [{"reward": "funds.gold", "amt": 3, "fundsNeeded": 1}, {"reward": "funds.gold", "amt": 4, "fundsNeeded": 1}],
+            "description": "buildrace.description", "flavor": "buildrace.flavor", "action": "buildrace.action"}}]}
+        """;
+
+    [Fact]
+    public void Half_a_second_after_an_upgrade_is_confirmed_the_icon_meter_slides_out_in_half_a_second_takes_the_point_and_slides_back()
+    {
+        using var server = new TestServer().SetFile("rules/events.json", BuildRace);
+        using var game = Play.NewPlayer(player => player.Build(0, 1, 1, 1, 1), gold: 10_000_000, server: server);
+        game.RunUntil(() => Meter(game) is not null && GameApp.Instance.PopupManager.IsPopupOpen());
+        game.RunUntil(() =>
+        {
+            if (GameApp.Instance.PopupManager.IsPopupOpen())
+                GameApp.Instance.PopupManager.DismissTop();
+            return !GameApp.Instance.PopupManager.IsBusy();
+        });
+        game.OpenCity();
+        var building = game.MyCity.ShownBuildings[0];
+        var before = Meter(game)!.meter.CurrentScore;
+
+        var (start, confirmedAt, outAt, settledAt, inAt) = (game.World.Time.Now, double.NaN, double.NaN, double.NaN, double.NaN);
+        game.Stepped += () =>
+        {
+            var now = game.World.Time.Now - start;
+            if (double.IsNaN(confirmedAt) && building.Level == 2 && !building.IsUnconfirmed)
+                confirmedAt = now;
+            if (double.IsNaN(outAt) && Meter(game)!.Node.FindChild("Content")!.Active)
+                outAt = now;
+            if (double.IsNaN(settledAt) && !double.IsNaN(outAt) && Meter(game)!.Node.FindChild("Content")!.AnchorMin.X <= EventIconMeter.OUT_X)
+                settledAt = now;
+            if (double.IsNaN(inAt) && !double.IsNaN(settledAt) && !Meter(game)!.IsVisible)
+                inAt = now;
+        };
+        game.Tap(game.BuildButton(building.Id));
+        game.RunUntil(() => !double.IsNaN(inAt), within: 10);
+
+        Assert.InRange(outAt - confirmedAt, 0.45, 0.6);
+        Assert.InRange(settledAt - outAt, 0.4, 0.55);
+        Assert.Equal(before + 1, Meter(game)!.meter.CurrentScore);
+        Assert.DoesNotContain(game.Link.Requests, request => request.Target.StartsWith("/api/lbevents/score", StringComparison.Ordinal));
+    }
+
+    private static EventIconMeter? Meter(Play game) =>
+        game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith("EventIcon_buildrace-", StringComparison.Ordinal))?.Find<EventButton>()?.iconMeter;
+}

@@ -1,0 +1,113 @@
+using System.Text;
+using Yelvane.Server;
+
+namespace Yelvane.Tests;
+
+public sealed class EventPlayTests : IDisposable
+{
+    private readonly TestServer _server = new TestServer().RunEvents();
+
+    public void Dispose() => _server.Dispose();
+
+    private static PopupMgr Popups => GameApp.Instance.PopupManager;
+
+    [Fact]
+    public void A_running_event_gets_an_icon_with_a_countdown_and_announces_itself_once_an_hour_though_a_tap_opens_it_at_once()
+    {
+        using var game = Play.NewPlayer(server: _server);
+        game.RunUntil(() => Icon(game, "plunder") is not null && Window(game, "BaseEventSolo") is not null);
+        game.Run(0.5);
+        Assert.Equal("3h 59m", game.Text($"{Icon(game, "plunder")!.Name}/Timer"));
+        CloseAll(game);
+
+        game.JumpClock(TimeSpan.FromMinutes(30));
+        game.Restart().EnterGame();
+        var announced = false;
+        game.Stepped += () => announced |= Window(game, "BaseEventSolo") is not null;
+        game.RunUntil(() => Icon(game, "plunder") is not null);
+        game.Run(2);
+        CloseAll(game);
+        Assert.False(announced);
+
+        game.Tap(Icon(game, "plunder")!.Child("IconButton"));
+        game.RunUntil(() => Window(game, "BaseEventSolo") is not null, within: 1);
+        Assert.Contains("Plunder Party", game.Texts(Window(game, "BaseEventSolo")!.Name));
+        CloseAll(game);
+
+        game.JumpClock(TimeSpan.FromMinutes(61));
+        game.Restart().EnterGame();
+        game.RunUntil(() => Window(game, "BaseEventSolo") is not null);
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("""{"events": {}}""")]
+    [InlineData("not json")]
+    [InlineData(null)]
+    public void With_the_service_down_or_garbled_no_event_shows_nothing_hangs_and_events_return_by_themselves(string? reply)
+    {
+        using var game = Play.Launch(server: _server);
+        game.Link.Intercept = call => !call.Url.Contains("/api/lbevents/") ? null
+            : reply is null ? HttpReply.Unanswered("down") : new HttpReply(200, Encoding.UTF8.GetBytes(reply));
+        game.EnterGame();
+        game.Run(35);
+        Assert.Null(Icon(game, "plunder"));
+        Assert.Empty(GameApp.Instance.EventsManager.GameEventIds);
+        Assert.True(game.CanTap("SpinButton"));
+
+        game.Link.Intercept = null;
+        game.RunUntil(() => Icon(game, "plunder") is not null, within: 35);
+    }
+
+    [Fact]
+    public void An_ended_race_opens_its_results_by_itself_and_closing_them_claims_the_prize_once()
+    {
+        using var game = Play.NewPlayer(server: _server);
+        game.Expect("[ExtDataRewardPopup]");
+        game.RunUntil(() => Icon(game, "raidrace") is not null);
+        CloseAll(game);
+        var eid = Icon(game, "raidrace")!.Name["EventIcon_".Length..];
+        game.Player.Edit(player =>
+        {
+            player.Set("attack.lastMultiplier", 1);
+            player.Set("attack.wasBlocked", false);
+            player.Set("attack.award", 9);
+        });
+        Post(game, $"score?accountid={game.Player.AccountId}&eventid={eid}", """{"fund": "attack.lastMultiplier", "delta": 1}""");
+        game.Run(31);
+        game.RunUntil(() => game.Text($"{Icon(game, "raidrace")!.Name}/Rank") is [_, ..]);
+
+        game.JumpClock(TimeSpan.FromHours(3));
+        game.RunUntil(() => Window(game, "BaseEventResults") is not null, within: 40);
+        Assert.Contains("Your place", game.Texts(Window(game, "BaseEventResults")!.Name));
+        game.Escape();
+        game.RunUntil(() => game.Player.Read(player => player.ExternalData.Has($"extdata.lb-{eid}")));
+        game.RunUntil(() => Icon(game, "raidrace") is null && Window(game, "BaseEventResults") is null);
+
+        var again = Post(game, $"confirm?accountid={game.Player.AccountId}&eventid={eid}", "{}");
+        Assert.Equal("{}", Encoding.UTF8.GetString(again.Body));
+        Assert.Single(game.Player.Read(player => player.ExternalData.Keys("extdata")), key => key == $"lb-{eid}");
+    }
+
+    private static Reply Post(Play game, string target, string body)
+    {
+        var parts = target.Split('?');
+        return game.Server.Core.Answer(new Request("PUT", $"/api/lbevents/{parts[0]}", parts[1], Encoding.UTF8.GetBytes(body)));
+    }
+
+    private static Node? Icon(Play game, string cfgid) =>
+        game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith($"EventIcon_{cfgid}-", StringComparison.Ordinal));
+
+    private static Node? Window(Play game, string template) =>
+        game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith($"{template}_", StringComparison.Ordinal));
+
+    private static void CloseAll(Play game)
+    {
+        game.RunUntil(() =>
+        {
+            if (Popups.IsPopupOpen())
+                Popups.DismissTop();
+            return !Popups.IsBusy();
+        }, within: 20);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Yelvane.Server;
+
+namespace Yelvane.Tests;
+
+public sealed class EventServiceTests : IDisposable
+{
+    private readonly TestServer _server = new TestServer().RunEvents();
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void Every_few_hours_have_each_kind_of_event_no_moment_has_none_and_every_run_has_an_id_of_its_own()
+    {
+        var player = _server.Join();
+        var seen = new Dictionary<string, (long Start, long End)>();
+        var kinds = new HashSet<string>();
+        for (var minutes = 0; minutes < 48 * 60; minutes += 10)
+        {
+            var list = List(player);
+            var now = _server.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+            Assert.Contains(Definitions(list["events"]), def => def["start"]!.GetValue<long>() <= now && now <= def["end"]!.GetValue<long>());
+            Assert.NotEmpty(Definitions(list["sales"]));
+            kinds.UnionWith(Definitions(list["events"]).Select(Kind));
+            if (minutes % (4 * 60) == 4 * 60 - 10)
+            {
+                Assert.Superset(new HashSet<string> { "solo", "lb", "solo/meta_build", "passive" }, kinds);
+                kinds.Clear();
+            }
+            foreach (var def in Definitions(list["events"]).Concat(Definitions(list["sales"])))
+            {
+                var eid = def["eid"]!.GetValue<string>();
+                Assert.Equal(Uri.EscapeDataString(eid), eid);
+                Assert.DoesNotContain('.', eid);
+                var window = (def["start"]!.GetValue<long>(), def["end"]!.GetValue<long>());
+                Assert.Equal(window, seen.TryAdd(eid, window) ? window : seen[eid]);
+            }
+            _server.Clock.Advance(TimeSpan.FromMinutes(10));
+        }
+        Assert.True(seen.Keys.Count(eid => eid.StartsWith("raidrace-", StringComparison.Ordinal)) >= 12);
+    }
+
+    [Theory]
+    [InlineData("nobody")]
+    [InlineData("")]
+    [InlineData("bot:anybody")]
+    public void An_unknown_account_is_refused_rather_than_made(string accountId)
+    {
+        // Asked twice: the first request made no account that the second could find.
+        for (var i = 0; i < 2; i++)
+            Assert.Equal(400, Put("current", $"accountid={Uri.EscapeDataString(accountId)}", """{"clientEventVersion": 9}""").Status);
+    }
+
+    [Fact]
+    public void A_solo_event_scores_each_visit_once_carries_points_over_and_pays_each_tier_it_completes()
+    {
+        var player = _server.Join();
+        var eid = Eid(List(player)["events"], "plunder");
+
+        Visit(player, award: 1);
+        var first = Score(player, eid, "attack.lastMultiplier", 3);
+        Assert.Equal((string?)"", first["result"]?.GetValue<string>());
+        Assert.Equal(6, first["scoreToAdd"]!.GetValue<int>());
+        Assert.Null(first["prizeData"]);
+        Assert.NotEqual("", Score(player, eid, "attack.lastMultiplier", 3)["result"]!.GetValue<string>());
+
+        Visit(player, award: 2);
+        var second = Score(player, eid, "attack.lastMultiplier", 3);
+        Assert.Equal(6, second["scoreToAdd"]!.GetValue<int>());
+        Assert.NotNull(second["prizeData"]);
+        Assert.Equal((1, 2), player.Read(p => (p.Int($"events.{eid}.solo.tier"), p.Int($"events.{eid}.solo.score"))));
+        var grant = player.Read(p => p.ExternalData.Child($"extdata.solo-{eid}-0")!);
+        Assert.Equal($"event-rewards-{eid}", grant.Text("meta.source"));
+        Assert.Equal(10, grant.Int("doc.funds.energy"));
+    }
+
+    [Theory]
+    [InlineData("attack.lastMultiplier", 4)]
+    [InlineData("slots.lastEventSpinMultiplier", 3)]
+    [InlineData("funds.gold", 3)]
+    public void A_score_the_account_did_not_play_adds_nothing(string fund, int delta)
+    {
+        var player = _server.Join();
+        var eid = Eid(List(player)["events"], "plunder");
+        Visit(player, award: 1);
+
+        Assert.NotEqual("", Score(player, eid, fund, delta)["result"]!.GetValue<string>());
+        Assert.Equal(0, player.Read(p => p.Int($"events.{eid}.solo.score")));
+    }
+
+    [Fact]
+    public void A_leaderboard_lists_rivals_by_public_id_only_and_its_results_pay_once()
+    {
+        var player = _server.Join();
+        var eid = Eid(List(player)["events"], "raidrace");
+        Assert.False(List(player)["leaderboards"]!.AsObject().ContainsKey(eid));
+
+        Visit(player, award: 1);
+        var reply = Score(player, eid, "attack.lastMultiplier", 3);
+        Assert.Equal(36, reply["scoreToAdd"]!.GetValue<int>());
+        var entries = reply["lb"]!["entries"]!.AsObject().Select(entry => entry.Value!).ToList();
+        Assert.Equal(12, entries.Count);
+        Assert.Single(entries, entry => entry["pid"]!.GetValue<string>() == player.PublicId && entry["score"]!.GetValue<int>() == 36);
+        Assert.All(entries.Where(entry => entry["pid"]!.GetValue<string>() != player.PublicId), entry =>
+        {
+            Assert.StartsWith("bot:", entry["pid"]!.GetValue<string>(), StringComparison.Ordinal);
+            Assert.EndsWith(".svg", entry["pic"]!.GetValue<string>(), StringComparison.Ordinal);
+            Assert.NotEqual(36, entry["score"]!.GetValue<int>());
+        });
+        Assert.DoesNotContain(player.AccountId, reply.ToJsonString(), StringComparison.Ordinal);
+        Assert.True(List(player)["leaderboards"]!.AsObject().ContainsKey(eid));
+
+        Assert.Equal("{}", Confirm(player, eid).ToJsonString());
+        _server.Clock.Advance(TimeSpan.FromHours(3.1));
+        var later = List(player)["leaderboards"]![eid]!["entries"]!.AsObject().Select(entry => entry.Value!["score"]!.GetValue<int>()).ToList();
+        Assert.Contains(later, score => score > 36);
+
+        var prize = Confirm(player, eid)["prize"]!.AsObject();
+        Assert.NotEmpty(prize);
+        var grant = player.Read(p => p.ExternalData.Child($"extdata.lb-{eid}")!);
+        Assert.Equal("event-rewards", grant.Text("meta.source"));
+        Assert.Equal("{}", Confirm(player, eid).ToJsonString());
+        Assert.False(List(player)["leaderboards"]!.AsObject().ContainsKey(eid));
+    }
+
+    [Fact]
+    public void A_personal_window_starts_once_however_often_it_is_asked_for()
+    {
+        var player = _server.Join();
+        var first = player.RoundTrip("personalEventTrigger", [], new { eid = "plunder-1" }).Reply.Long("personalStart");
+        _server.Clock.Advance(TimeSpan.FromMinutes(5));
+        var again = player.RoundTrip("personalEventTrigger", [], new { eid = "plunder-1" });
+
+        Assert.Equal(_server.Clock.GetUtcNow().AddMinutes(-5).ToUnixTimeMilliseconds(), first);
+        Assert.Equal(first, again.Reply.Long("personalStart"));
+        Assert.Equal("plunder-1", again.Reply.Text("eid"));
+    }
+
+    private static IEnumerable<JsonObject> Definitions(JsonNode? map) => map!.AsObject().Select(entry => entry.Value!.AsObject());
+
+    private static string Kind(JsonObject def) =>
+        def["client_data"]!["subType"]?.GetValue<string>() is { } sub && sub == "meta_build" ? "solo/meta_build" : def["client_data"]!["type"]!.GetValue<string>();
+
+    private static string Eid(JsonNode? events, string cfgid) =>
+        Definitions(events).First(def => def["cfgid"]!.GetValue<string>() == cfgid)["eid"]!.GetValue<string>();
+
+    private static void Visit(TestPlayer player, int award) => player.Edit(p =>
+    {
+        p.Set("attack.lastMultiplier", 3);
+        p.Set("attack.wasBlocked", false);
+        p.Set("attack.award", award);
+    });
+
+    private JsonObject List(TestPlayer player) => Json(Put("current", $"accountid={player.AccountId}", """{"clientEventVersion": 9}"""));
+
+    private JsonObject Score(TestPlayer player, string eid, string fund, int delta) => Json(Put(
+        "score", $"accountid={player.AccountId}&eventid={eid}",
+        $$"""{"fund": "{{fund}}", "delta": {{delta}}, "fbid": null, "clientEventVersion": 9, "apiVersion": 9}"""));
+
+    private JsonObject Confirm(TestPlayer player, string eid) =>
+        Json(Put("confirm", $"accountid={player.AccountId}&eventid={eid}", """{"clientEventVersion": 9}"""));
+
+    private Reply Put(string operation, string query, string body) =>
+        _server.Core.Answer(new Request("PUT", $"/api/lbevents/{operation}", query, Encoding.UTF8.GetBytes(body)));
+
+    private static JsonObject Json(Reply reply) => JsonNode.Parse(reply.Body)!.AsObject();
+}
