@@ -88,7 +88,8 @@ public sealed class ServeTests : IDisposable
         {
             using var http = new HttpClient();
             var reply = await http.PutAsync($"{host.Address}/api/clientdata/resolve", new ByteArrayContent(new byte[Request.LargestBody * 3]));
-            Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+            Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
+            Assert.Equal($"A request may carry {Request.LargestBody} bytes at most.", await reply.Content.ReadAsStringAsync());
 
             using var socket = new ClientWebSocket();
             await socket.ConnectAsync(new Uri($"ws{host.Address[4..]}/stream"), default);
