@@ -47,6 +47,17 @@ public sealed class ServeTests : IDisposable
     }
 
     [Fact]
+    public void The_server_alone_keeps_a_folder_of_its_own_so_that_the_game_can_start_beside_it()
+    {
+        using var alone = new ServeProcess(data: null, dataHome: _data.FullName);
+        Assert.Equal("127.0.0.1", alone.Address.Host);
+        using var beside = new ServeProcess(new DirectoryInfo(Path.Combine(_data.FullName, "Yelvane")));
+
+        Assert.Equal("127.0.0.1", beside.Address.Host);
+        Assert.True(Directory.Exists(Path.Combine(_data.FullName, "Yelvane", "serve", "server")));
+    }
+
+    [Fact]
     public void A_port_in_use_is_reported_in_one_line()
     {
         using var taken = new TcpListener(IPAddress.Loopback, 0);
