@@ -4,7 +4,8 @@ namespace Yelvane.Game;
 public sealed class BuildBar : Component
 {
     private const float Spacing = 10;
-    private const float Width = 1050;
+    // Narrower than the screen by the gift that pokes out of the last button.
+    private const float Width = 1020;
     private const float WidestButton = 250;
 
     public IEnumerable<BuildButton> Shown => Node.Children.Where(child => child.Active).Select(child => child.Get<BuildButton>());
