@@ -115,6 +115,20 @@ public sealed class CityTabTests
         static Rect Named(Node button, string name) => button.Subtree().First(node => node.Name == name).WorldRect;
     }
 
+    [Fact]
+    public void A_sideways_drag_over_the_build_buttons_leaves_the_tab_and_builds_nothing()
+    {
+        using var game = Play.NewPlayer();
+        game.OpenCity();
+        var row = game.MyCity.ActiveBuildButtons()[1].WorldRect.Centre;
+
+        game.Drag(row, row + new Vector2(-500, 0));
+        game.Run(1);
+
+        Assert.Equal(GameManager.TAB.CITY, GameApp.Instance.GameManager.CurrentTab);
+        Assert.Equal(0, game.Player.Saved.Int("city.buildings.block_01.bakery.level"));
+    }
+
     /// <summary>The count on the city tab; empty when it is hidden.</summary>
     private static string Badge(Play game) =>
         game.Find("CityTab").Subtree().FirstOrDefault(node => node.Name == "NotifyDot" && node.ActiveInHierarchy)?.FindAllInChildren<Label>()[0].Text ?? "";
