@@ -10,6 +10,7 @@ internal sealed unsafe class FrameLoop(Window window, World world)
 {
     private volatile bool _isClosing;
     private string? _sceneShown;
+    private bool _isExposed = true;
 
     public void Run()
     {
@@ -27,7 +28,8 @@ internal sealed unsafe class FrameLoop(Window window, World world)
             var now = clock.Elapsed;
             world.Step(now - previous);
             previous = now;
-            if (!world.IsPaused)
+            // A frame that would look as the last one did is not drawn again, unless the window has lost what it showed.
+            if (!world.IsPaused && (world.Renderer.HasChanged(window.Viewport) || _isExposed))
                 Present();
 
             // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered.
@@ -42,6 +44,7 @@ internal sealed unsafe class FrameLoop(Window window, World world)
 
     private void Present()
     {
+        _isExposed = false;
         window.Present(world.Renderer);
         if (world.Scenes.Active.Name != _sceneShown)
             world.Platform.LogFile?.WriteLine($"Showing {_sceneShown = world.Scenes.Active.Name}.");
@@ -62,6 +65,9 @@ internal sealed unsafe class FrameLoop(Window window, World world)
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 world.SetPaused(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                _isExposed = true;
                 break;
             case SDL_EventType.SDL_EVENT_LOW_MEMORY:
                 world.ReportLowMemory();

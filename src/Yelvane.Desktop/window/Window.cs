@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -13,6 +14,8 @@ internal sealed unsafe class Window : IDisposable
     private const float ShareOfDisplayHeight = 0.9f;
     private const SDL_WindowFlags Flags =
         SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "software", "swiftshader", "swrast"];
 
     private readonly SDL_Window* _handle;
     private readonly SDL_GLContextState* _gl;
@@ -114,7 +117,7 @@ internal sealed unsafe class Window : IDisposable
             return null;
 
         var gl = SDL_GL_CreateContext(handle);
-        if (gl is not null && Surface.OnOpenGl(name => SDL_GL_GetProcAddress(name)) is { } surface)
+        if (gl is not null && !IsSoftwareRenderer() && Surface.OnOpenGl(name => SDL_GL_GetProcAddress(name)) is { } surface)
         {
             SDL_GL_SetSwapInterval(1);
             return new Window(handle, gl, surface);
@@ -124,6 +127,15 @@ internal sealed unsafe class Window : IDisposable
             SDL_GL_DestroyContext(gl);
         SDL_DestroyWindow(handle);
         return null;
+    }
+
+    // OpenGL drawn by the processor is slower than Skia's own drawing into plain pixels.
+    private static bool IsSoftwareRenderer()
+    {
+        const uint Renderer = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(Renderer));
+        return name is not null && SoftwareRenderers.Any(known => name.Contains(known, StringComparison.OrdinalIgnoreCase));
     }
 
     private static Window WithPlainPixels(string title, int width, int height)

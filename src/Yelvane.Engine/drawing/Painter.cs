@@ -1,8 +1,13 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Yelvane.Engine;
 
 /// <summary>What a graphic draws with. It works in the node's coordinates and applies the graphic's colour.</summary>
+/// <remarks>
+/// It can also trace a frame instead of drawing it: what it would draw, where and how, folded into one number. Two frames with
+/// the same trace look the same, so the second need not be drawn.
+/// </remarks>
 public sealed class Painter : IDisposable
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -19,11 +24,21 @@ public sealed class Painter : IDisposable
     private Rect _clip;
     private Color _color;
     private bool _isStill;
+    private bool _isTracing;
+    private HashCode _trace;
 
     internal Painter(RasterCache rasters) => _rasters = rasters;
 
     public void Fill(Rect rect, float cornerRadius = 0)
     {
+        if (_isTracing)
+        {
+            _trace.Add(rect);
+            _trace.Add(cornerRadius);
+            _trace.Add(_color);
+            _trace.Add(_matrix);
+            return;
+        }
         SetMatrix(_matrix);
         _shapePaint.Color = _color.ToSkia();
         _canvas.DrawRoundRect(ToSkia(rect), cornerRadius, cornerRadius, _shapePaint);
@@ -47,6 +62,13 @@ public sealed class Painter : IDisposable
     /// <summary>Draws the part of a sprite that a clock's hand has swept from twelve, a full turn being 1.</summary>
     public void DrawSector(Sprite sprite, Rect rect, float fraction)
     {
+        if (_isTracing)
+        {
+            _trace.Add(fraction);
+            Draw(sprite, rect);
+            return;
+        }
+
         // The sector is cut as two half-planes, since a clip path would have to be rebuilt at every change.
         var reach = rect.Size.Length();
         for (var half = 0; half < 2 && fraction > half * 0.5f; half++)
@@ -71,7 +93,15 @@ public sealed class Painter : IDisposable
         _filters.Dispose();
     }
 
-    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit) => (_canvas, _pixelsPerUnit) = (canvas, pixelsPerUnit);
+    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit) => (_canvas, _pixelsPerUnit, _isTracing) = (canvas, pixelsPerUnit, false);
+
+    internal void BeginTrace(float pixelsPerUnit) => (_pixelsPerUnit, _isTracing, _trace) = (pixelsPerUnit, true, default);
+
+    internal int EndTrace()
+    {
+        _isTracing = false;
+        return _trace.ToHashCode();
+    }
 
     internal void Paint(Graphic graphic, in Matrix3x2 matrix, Rect clip, float opacity)
     {
@@ -80,7 +110,8 @@ public sealed class Painter : IDisposable
             return;
 
         (_matrix, _clip) = (matrix, clip);
-        _isStill = graphic.NoteSizeOnScreen(graphic.Node.Size * ScaleOf(matrix));
+        var size = graphic.Node.Size * ScaleOf(matrix);
+        _isStill = _isTracing ? graphic.WouldBeStill(size) : graphic.NoteSizeOnScreen(size);
         _paint.Color = SKColors.White.WithAlpha(ToByte(_color.A));
         _paint.ColorFilter = _filters.For(graphic.Color, graphic.Grey);
         graphic.Draw(this);
@@ -88,6 +119,13 @@ public sealed class Painter : IDisposable
 
     internal void PushClip(Rect rect, float cornerRadius, in Matrix3x2 matrix)
     {
+        if (_isTracing)
+        {
+            _trace.Add(rect);
+            _trace.Add(cornerRadius);
+            _trace.Add(matrix);
+            return;
+        }
         _canvas.Save();
         SetMatrix(matrix);
         if (cornerRadius > 0)
@@ -96,7 +134,13 @@ public sealed class Painter : IDisposable
             _canvas.ClipRect(ToSkia(rect));
     }
 
-    internal void PopClip() => _canvas.Restore();
+    internal void PopClip()
+    {
+        if (_isTracing)
+            _trace.Add(-1);
+        else
+            _canvas.Restore();
+    }
 
     private static byte ToByte(float fraction) => (byte)MathF.Round(Math.Clamp(fraction, 0, 1) * 255);
 
@@ -124,6 +168,11 @@ public sealed class Painter : IDisposable
         var wanted = rect.Size * ScaleOf(matrix);
         if (Pixels(sprite, bounds, wanted, rect.Size * _pixelsPerUnit, isStill) is not { } image)
             return;
+        if (_isTracing)
+        {
+            Fold(image, rect, matrix, isStill);
+            return;
+        }
 
         var size = new Vector2(image.Width, image.Height);
         if (isStill && IsUpright(matrix) && size == Vector2.Round(wanted))
@@ -147,6 +196,11 @@ public sealed class Painter : IDisposable
         var wanted = natural * ScaleOf(_matrix);
         if (Pixels(sprite, bounds, wanted, natural * _pixelsPerUnit, _isStill) is not { } image)
             return;
+        if (_isTracing)
+        {
+            Fold(image, rect, _matrix, _isStill);
+            return;
+        }
 
         var size = new Vector2(image.Width, image.Height);
         var density = size / sprite.Size;
@@ -169,6 +223,16 @@ public sealed class Painter : IDisposable
             SetMatrix(FromTopLeft(rect, unit, _matrix));
             _canvas.DrawImageNinePatch(image, centre, ToSkia(new Rect(Vector2.Zero, rect.Size / unit)), SKFilterMode.Linear, _paint);
         }
+    }
+
+    private void Fold(SKImage image, Rect rect, in Matrix3x2 matrix, bool isStill)
+    {
+        _trace.Add(RuntimeHelpers.GetHashCode(image));
+        _trace.Add(rect);
+        _trace.Add(matrix);
+        _trace.Add(isStill);
+        _trace.Add(_paint.Color);
+        _trace.Add(_paint.ColorFilter is { } filter ? RuntimeHelpers.GetHashCode(filter) : 0);
     }
 
     private SKImage? Pixels(Sprite sprite, Rect bounds, Vector2 wanted, Vector2 unscaled, bool isStill) =>

@@ -8,6 +8,8 @@ public sealed class Renderer : IDisposable
     private readonly World _world;
     private readonly RasterCache _rasters;
     private readonly Painter _painter;
+    private (int Trace, Viewport Viewport, Color Backdrop)? _traced;
+    private (int Trace, Viewport Viewport, Color Backdrop)? _drawn;
 
     internal Renderer(World world)
     {
@@ -27,6 +29,17 @@ public sealed class Renderer : IDisposable
         Viewport = new Viewport(surface.Width, surface.Height);
         Draw(surface.Canvas, Viewport);
         surface.Flush();
+        (_drawn, _traced) = (_traced?.Viewport == Viewport ? _traced : null, null);
+    }
+
+    /// <summary>Whether a frame drawn now at a size would look any different from the last that was drawn onto a surface.</summary>
+    public bool HasChanged(Viewport viewport)
+    {
+        using var scope = _world.Enter();
+        _painter.BeginTrace(viewport.PixelsPerUnit);
+        Walk(viewport);
+        _traced = (_painter.EndTrace(), viewport, Backdrop);
+        return _traced != _drawn;
     }
 
     /// <summary>The present frame, with every picture at its sharpest.</summary>
@@ -71,10 +84,17 @@ public sealed class Renderer : IDisposable
     private void Draw(SKCanvas target, Viewport viewport, bool endsFrame = true)
     {
         using var scope = _world.Enter();
-        var toPixels = viewport.CanvasToPixels;
-        var whole = Rect.Around(Vector2.Zero, World.CanvasSize);
         target.Clear(Backdrop.ToSkia());
         _painter.BeginFrame(target, viewport.PixelsPerUnit);
+        Walk(viewport);
+        if (endsFrame)
+            _rasters.EndFrame();
+    }
+
+    private void Walk(Viewport viewport)
+    {
+        var toPixels = viewport.CanvasToPixels;
+        var whole = Rect.Around(Vector2.Zero, World.CanvasSize);
         _painter.PushClip(whole, 0, toPixels);
         foreach (var canvas in _world.Canvases)
         {
@@ -82,8 +102,6 @@ public sealed class Renderer : IDisposable
                 Draw(canvas.Node, parent.WorldMatrix * toPixels, whole.Transformed(toPixels), InheritedOpacity(parent));
         }
         _painter.PopClip();
-        if (endsFrame)
-            _rasters.EndFrame();
     }
 
     private static float InheritedOpacity(Node? node) => node is null ? 1 : node.Opacity * InheritedOpacity(node.Parent);
