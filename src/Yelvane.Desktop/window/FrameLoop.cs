@@ -28,9 +28,9 @@ internal sealed unsafe class FrameLoop(Window window, World world)
             var now = clock.Elapsed;
             world.Step(now - previous);
             previous = now;
-            // A frame that would look as the last one did is not drawn again, unless the window has lost what it showed.
-            if (!world.IsPaused && (world.Renderer.HasChanged(window.Viewport) || _isExposed))
-                Present();
+            // Only what would look different from the last frame is drawn again, unless the window has lost what it showed.
+            if (!world.IsPaused && world.Renderer.Changes(window.Viewport) is var changes && (_isExposed || changes is not { Width: <= 0 }))
+                Present(_isExposed ? null : changes);
 
             // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered.
             due += TimeSpan.FromSeconds(1.0 / world.TargetFrameRate);
@@ -42,10 +42,10 @@ internal sealed unsafe class FrameLoop(Window window, World world)
         }
     }
 
-    private void Present()
+    private void Present(Rect? changes)
     {
         _isExposed = false;
-        window.Present(world.Renderer);
+        window.Present(world.Renderer, changes);
         if (world.Scenes.Active.Name != _sceneShown)
             world.Platform.LogFile?.WriteLine($"Showing {_sceneShown = world.Scenes.Active.Name}.");
     }

@@ -68,15 +68,18 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
-    public void Present(Renderer renderer)
+    /// <param name="changes">The pixels that differ from the last frame, or null for all; plain pixels keep the rest.</param>
+    public void Present(Renderer renderer, Rect? changes = null)
     {
         var (width, height) = Viewport;
+        if (width != _surface.Width || height != _surface.Height || UsesOpenGl)
+            changes = null;
         _surface.Resize(width, height);
-        renderer.Draw(_surface);
+        renderer.Draw(_surface, changes);
         if (UsesOpenGl)
             SDL_GL_SwapWindow(_handle);
         else
-            CopyPixelsToScreen();
+            CopyPixelsToScreen(changes);
     }
 
     public void Dispose()
@@ -149,12 +152,21 @@ internal sealed unsafe class Window : IDisposable
             : throw new StartupException($"The window cannot be opened: {SDL_GetError()}");
     }
 
-    private void CopyPixelsToScreen()
+    private void CopyPixelsToScreen(Rect? changes)
     {
         var frame = SDL_CreateSurfaceFrom(
             _surface.Width, _surface.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _surface.Pixels, _surface.Width * 4);
-        SDL_BlitSurface(frame, null, SDL_GetWindowSurface(_handle), null);
+        if (changes is { } part)
+        {
+            var area = new SDL_Rect { x = (int)part.Min.X, y = (int)part.Min.Y, w = (int)part.Width, h = (int)part.Height };
+            SDL_BlitSurface(frame, &area, SDL_GetWindowSurface(_handle), &area);
+            SDL_UpdateWindowSurfaceRects(_handle, &area, 1);
+        }
+        else
+        {
+            SDL_BlitSurface(frame, null, SDL_GetWindowSurface(_handle), null);
+            SDL_UpdateWindowSurface(_handle);
+        }
         SDL_DestroySurface(frame);
-        SDL_UpdateWindowSurface(_handle);
     }
 }

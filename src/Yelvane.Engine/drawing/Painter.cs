@@ -5,8 +5,8 @@ namespace Yelvane.Engine;
 
 /// <summary>What a graphic draws with. It works in the node's coordinates and applies the graphic's colour.</summary>
 /// <remarks>
-/// It can also trace a frame instead of drawing it: what it would draw, where and how, folded into one number. Two frames with
-/// the same trace look the same, so the second need not be drawn.
+/// It can also trace a frame instead of drawing it: for each thing that it would draw, a number for what, where and how, and the
+/// pixels that it covers. Two frames with the same trace look the same; where they differ, only those pixels need drawing again.
 /// </remarks>
 public sealed class Painter : IDisposable
 {
@@ -24,8 +24,11 @@ public sealed class Painter : IDisposable
     private Rect _clip;
     private Color _color;
     private bool _isStill;
+    private readonly List<TracedDraw> _traced = [];
+    private readonly Stack<int> _clipTraces = new();
     private bool _isTracing;
-    private HashCode _trace;
+    private int _clipTrace;
+    private float _sweep;
 
     internal Painter(RasterCache rasters) => _rasters = rasters;
 
@@ -33,10 +36,8 @@ public sealed class Painter : IDisposable
     {
         if (_isTracing)
         {
-            _trace.Add(rect);
-            _trace.Add(cornerRadius);
-            _trace.Add(_color);
-            _trace.Add(_matrix);
+            var bounds = rect.Transformed(_matrix);
+            _traced.Add(new(HashCode.Combine(bounds, cornerRadius, _color, _matrix, _clip, _clipTrace), bounds));
             return;
         }
         SetMatrix(_matrix);
@@ -64,8 +65,9 @@ public sealed class Painter : IDisposable
     {
         if (_isTracing)
         {
-            _trace.Add(fraction);
+            _sweep = fraction;
             Draw(sprite, rect);
+            _sweep = 0;
             return;
         }
 
@@ -95,13 +97,17 @@ public sealed class Painter : IDisposable
 
     internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit) => (_canvas, _pixelsPerUnit, _isTracing) = (canvas, pixelsPerUnit, false);
 
-    internal void BeginTrace(float pixelsPerUnit) => (_pixelsPerUnit, _isTracing, _trace) = (pixelsPerUnit, true, default);
-
-    internal int EndTrace()
+    /// <summary>Starts a trace in place of a frame; what it finds is in <see cref="Traced"/>.</summary>
+    internal void BeginTrace(float pixelsPerUnit)
     {
-        _isTracing = false;
-        return _trace.ToHashCode();
+        (_pixelsPerUnit, _isTracing, _clipTrace) = (pixelsPerUnit, true, 0);
+        _traced.Clear();
+        _clipTraces.Clear();
     }
+
+    internal IReadOnlyList<TracedDraw> Traced => _traced;
+
+    internal void EndTrace() => _isTracing = false;
 
     internal void Paint(Graphic graphic, in Matrix3x2 matrix, Rect clip, float opacity)
     {
@@ -121,9 +127,8 @@ public sealed class Painter : IDisposable
     {
         if (_isTracing)
         {
-            _trace.Add(rect);
-            _trace.Add(cornerRadius);
-            _trace.Add(matrix);
+            _clipTraces.Push(_clipTrace);
+            _clipTrace = HashCode.Combine(_clipTrace, rect, cornerRadius, matrix);
             return;
         }
         _canvas.Save();
@@ -137,7 +142,7 @@ public sealed class Painter : IDisposable
     internal void PopClip()
     {
         if (_isTracing)
-            _trace.Add(-1);
+            _clipTrace = _clipTraces.TryPop(out var outer) ? outer : 0;
         else
             _canvas.Restore();
     }
@@ -170,7 +175,7 @@ public sealed class Painter : IDisposable
             return;
         if (_isTracing)
         {
-            Fold(image, rect, matrix, isStill);
+            Trace(image, bounds, matrix, isStill);
             return;
         }
 
@@ -198,7 +203,7 @@ public sealed class Painter : IDisposable
             return;
         if (_isTracing)
         {
-            Fold(image, rect, _matrix, _isStill);
+            Trace(image, bounds, _matrix, _isStill);
             return;
         }
 
@@ -225,14 +230,10 @@ public sealed class Painter : IDisposable
         }
     }
 
-    private void Fold(SKImage image, Rect rect, in Matrix3x2 matrix, bool isStill)
+    private void Trace(SKImage image, Rect bounds, in Matrix3x2 matrix, bool isStill)
     {
-        _trace.Add(RuntimeHelpers.GetHashCode(image));
-        _trace.Add(rect);
-        _trace.Add(matrix);
-        _trace.Add(isStill);
-        _trace.Add(_paint.Color);
-        _trace.Add(_paint.ColorFilter is { } filter ? RuntimeHelpers.GetHashCode(filter) : 0);
+        var how = HashCode.Combine(_paint.Color, _paint.ColorFilter is { } filter ? RuntimeHelpers.GetHashCode(filter) : 0, isStill, _sweep);
+        _traced.Add(new(HashCode.Combine(RuntimeHelpers.GetHashCode(image), bounds, matrix, how, _clip, _clipTrace), bounds));
     }
 
     private SKImage? Pixels(Sprite sprite, Rect bounds, Vector2 wanted, Vector2 unscaled, bool isStill) =>
@@ -240,3 +241,6 @@ public sealed class Painter : IDisposable
             ? null
             : _rasters.Get(sprite, wanted, unscaled, isStill);
 }
+
+/// <summary>One thing that a frame draws: a number for what, where and how, and the pixels that it may cover.</summary>
+internal readonly record struct TracedDraw(int Trace, Rect Bounds);

@@ -8,8 +8,13 @@ public sealed class Renderer : IDisposable
     private readonly World _world;
     private readonly RasterCache _rasters;
     private readonly Painter _painter;
-    private (int Trace, Viewport Viewport, Color Backdrop)? _traced;
-    private (int Trace, Viewport Viewport, Color Backdrop)? _drawn;
+    // Antialiasing and the rounding of pictures to whole pixels may reach this far beyond a traced thing's bounds.
+    private const float Bleed = 2;
+
+    private readonly List<TracedDraw> _drawn = [];
+    private readonly List<TracedDraw> _traced = [];
+    private (Viewport Viewport, Color Backdrop)? _drawnFor;
+    private (Viewport Viewport, Color Backdrop)? _tracedFor;
 
     internal Renderer(World world)
     {
@@ -24,22 +29,53 @@ public sealed class Renderer : IDisposable
     /// <summary>The size that frames are drawn at. While it is empty, there is no window to prepare sprites for.</summary>
     public Viewport Viewport { get; set; }
 
-    public void Draw(Surface surface)
+    public void Draw(Surface surface) => Draw(surface, null);
+
+    /// <summary>Draws only what lies in some pixels, over the last frame, which the surface must still hold.</summary>
+    /// <param name="dirty">Null for the whole frame.</param>
+    public void Draw(Surface surface, Rect? dirty)
     {
         Viewport = new Viewport(surface.Width, surface.Height);
-        Draw(surface.Canvas, Viewport);
+        Draw(surface.Canvas, Viewport, dirty: dirty);
         surface.Flush();
-        (_drawn, _traced) = (_traced?.Viewport == Viewport ? _traced : null, null);
+        (_drawnFor, _tracedFor) = (_tracedFor?.Viewport == Viewport ? _tracedFor : null, null);
+        _drawn.Clear();
+        _drawn.AddRange(_traced);
     }
 
     /// <summary>Whether a frame drawn now at a size would look any different from the last that was drawn onto a surface.</summary>
-    public bool HasChanged(Viewport viewport)
+    public bool HasChanged(Viewport viewport) => Changes(viewport) is not { Width: <= 0 };
+
+    /// <summary>The pixels in which a frame drawn now would differ from the last that was drawn; null for all of them.</summary>
+    public Rect? Changes(Viewport viewport)
     {
         using var scope = _world.Enter();
         _painter.BeginTrace(viewport.PixelsPerUnit);
         Walk(viewport);
-        _traced = (_painter.EndTrace(), viewport, Backdrop);
-        return _traced != _drawn;
+        _painter.EndTrace();
+        _traced.Clear();
+        _traced.AddRange(_painter.Traced);
+        _tracedFor = (viewport, Backdrop);
+        return _tracedFor == _drawnFor && _traced.Count == _drawn.Count ? Differences(viewport) : null;
+    }
+
+    private Rect Differences(Viewport viewport)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var index = 0; index < _traced.Count; index++)
+        {
+            if (_traced[index] == _drawn[index])
+                continue;
+            foreach (var bounds in (ReadOnlySpan<Rect>)[_traced[index].Bounds, _drawn[index].Bounds])
+                (min, max) = (Vector2.Min(min, bounds.Min), Vector2.Max(max, bounds.Max));
+        }
+        if (min.X > max.X)
+            return default;
+        var screen = new Rect(Vector2.Zero, new Vector2(viewport.Width, viewport.Height));
+        var dirty = new Rect(
+            new Vector2(MathF.Floor(min.X - Bleed), MathF.Floor(min.Y - Bleed)),
+            new Vector2(MathF.Ceiling(max.X + Bleed), MathF.Ceiling(max.Y + Bleed))).Intersect(screen);
+        return dirty.Width > 0 && dirty.Height > 0 ? dirty : default;
     }
 
     /// <summary>The present frame, with every picture at its sharpest.</summary>
@@ -81,12 +117,16 @@ public sealed class Renderer : IDisposable
         _rasters.Dispose();
     }
 
-    private void Draw(SKCanvas target, Viewport viewport, bool endsFrame = true)
+    private void Draw(SKCanvas target, Viewport viewport, bool endsFrame = true, Rect? dirty = null)
     {
         using var scope = _world.Enter();
+        target.Save();
+        if (dirty is { } part)
+            target.ClipRect(new SKRect(part.Min.X, part.Min.Y, part.Max.X, part.Max.Y));
         target.Clear(Backdrop.ToSkia());
         _painter.BeginFrame(target, viewport.PixelsPerUnit);
         Walk(viewport);
+        target.Restore();
         if (endsFrame)
             _rasters.EndFrame();
     }

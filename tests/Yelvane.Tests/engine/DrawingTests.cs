@@ -69,6 +69,30 @@ public class DrawingTests
     }
 
     [Fact]
+    public void What_changes_is_where_a_thing_was_and_where_it_is_now_and_nowhere_else()
+    {
+        using var stage = new Stage();
+        var moving = stage.Add(new Box(Red).Sized(100).At(-300, 0));
+        stage.Add(new Box(Blue).Sized(100).At(300, 0));
+        using var surface = Surface.InMemory();
+        surface.Resize(540, 960);
+        var (renderer, viewport) = (stage.World.Renderer, new Viewport(540, 960));
+        for (var frame = 0; frame < 10; frame++)
+        {
+            stage.Step();
+            renderer.Changes(viewport);
+            renderer.Draw(surface);
+        }
+
+        moving.Node.Position += new Vector2(0, 100);
+        stage.Step();
+        var changes = renderer.Changes(viewport)!.Value;
+
+        Assert.True(changes.Contains(new Vector2(120, 480)) && changes.Contains(new Vector2(120, 430)));
+        Assert.False(changes.Contains(new Vector2(420, 480)));
+    }
+
+    [Fact]
     public void Text_wraps_shrinks_and_keeps_unknown_tags()
     {
         using var stage = new Stage();
