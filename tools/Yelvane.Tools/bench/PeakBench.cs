@@ -58,7 +58,7 @@ internal static class PeakBench
     }
 
     /// <summary>Where the buttons of the way in are, in the window's pixels.</summary>
-    internal sealed record Buttons(Vector2 Guest, Vector2 EnterGame, Vector2 Spin, Vector2 CityTab, Vector2 SlotsTab)
+    private sealed record Buttons(Vector2 Guest, Vector2 EnterGame, Vector2 Spin, Vector2 CityTab, Vector2 SlotsTab)
     {
         public static Buttons Find()
         {
