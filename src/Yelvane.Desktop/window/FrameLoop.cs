@@ -29,7 +29,7 @@ internal sealed unsafe class FrameLoop(Window window, World world)
             world.Step(now - previous);
             previous = now;
             // Only what would look different from the last frame is drawn again, unless the window has lost what it showed.
-            if (!world.IsPaused && world.Renderer.Changes(window.Viewport) is var changes && (_isExposed || changes is not { Width: <= 0 }))
+            if (!world.IsPaused && world.Renderer.Changes(window.Viewport) is var changes && (_isExposed || changes is not { Count: 0 }))
                 Present(_isExposed ? null : changes);
 
             // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered.
@@ -42,7 +42,7 @@ internal sealed unsafe class FrameLoop(Window window, World world)
         }
     }
 
-    private void Present(Rect? changes)
+    private void Present(IReadOnlyList<Rect>? changes)
     {
         _isExposed = false;
         window.Present(world.Renderer, changes);

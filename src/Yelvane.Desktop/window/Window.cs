@@ -68,8 +68,8 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
-    /// <param name="changes">The pixels that differ from the last frame, or null for all; plain pixels keep the rest.</param>
-    public void Present(Renderer renderer, Rect? changes = null)
+    /// <param name="changes">The patches of pixels that differ from the last frame, or null for all; plain pixels keep the rest.</param>
+    public void Present(Renderer renderer, IReadOnlyList<Rect>? changes = null)
     {
         var (width, height) = Viewport;
         if (width != _surface.Width || height != _surface.Height || UsesOpenGl)
@@ -152,15 +152,20 @@ internal sealed unsafe class Window : IDisposable
             : throw new StartupException($"The window cannot be opened: {SDL_GetError()}");
     }
 
-    private void CopyPixelsToScreen(Rect? changes)
+    private void CopyPixelsToScreen(IReadOnlyList<Rect>? changes)
     {
         var frame = SDL_CreateSurfaceFrom(
             _surface.Width, _surface.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _surface.Pixels, _surface.Width * 4);
-        if (changes is { } part)
+        if (changes is not null)
         {
-            var area = new SDL_Rect { x = (int)part.Min.X, y = (int)part.Min.Y, w = (int)part.Width, h = (int)part.Height };
-            SDL_BlitSurface(frame, &area, SDL_GetWindowSurface(_handle), &area);
-            SDL_UpdateWindowSurfaceRects(_handle, &area, 1);
+            var areas = stackalloc SDL_Rect[changes.Count];
+            for (var index = 0; index < changes.Count; index++)
+            {
+                var part = changes[index];
+                areas[index] = new SDL_Rect { x = (int)part.Min.X, y = (int)part.Min.Y, w = (int)part.Width, h = (int)part.Height };
+                SDL_BlitSurface(frame, &areas[index], SDL_GetWindowSurface(_handle), &areas[index]);
+            }
+            SDL_UpdateWindowSurfaceRects(_handle, areas, changes.Count);
         }
         else
         {

@@ -86,10 +86,12 @@ public class DrawingTests
 
         moving.Node.Position += new Vector2(0, 100);
         stage.Step();
-        var changes = renderer.Changes(viewport)!.Value;
+        var changes = renderer.Changes(viewport)!;
 
-        Assert.True(changes.Contains(new Vector2(120, 480)) && changes.Contains(new Vector2(120, 430)));
-        Assert.False(changes.Contains(new Vector2(420, 480)));
+        Assert.True(Covers(new Vector2(120, 480)) && Covers(new Vector2(120, 430)));
+        Assert.False(Covers(new Vector2(420, 480)));
+
+        bool Covers(Vector2 pixel) => changes.Any(patch => patch.Contains(pixel));
     }
 
     [Fact]
