@@ -80,7 +80,11 @@ internal static class CommandLine
             }));
 
         var serve = new Command("serve", "Run the server alone, for several players on this machine.") { Port, Developers, ClientVersions };
-        serve.SetAction(given => ServeCommand.Run(given.GetRequiredValue(Data), given.GetValue(Port), given.GetValue(Developers) ?? [], given.GetValue(ClientVersions)));
+        serve.SetAction(given => ServeCommand.Run(
+            given.GetResult(Data) is { Implicit: false } ? given.GetRequiredValue(Data) : DataFolder.ServePath,
+            given.GetValue(Port),
+            given.GetValue(Developers) ?? [],
+            given.GetValue(ClientVersions)));
         root.Add(serve);
 
         var parsed = root.Parse(args);

@@ -22,6 +22,9 @@ internal sealed class DataFolder : IDisposable
     public static string DefaultPath => System.IO.Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Yelvane");
 
+    /// <summary>Where the server alone keeps its files unless told otherwise, apart from the game's own, so that both can run.</summary>
+    public static string ServePath => System.IO.Path.Combine(DefaultPath, "serve");
+
     public string Path { get; }
 
     public IStorage Preferences { get; }

@@ -24,8 +24,23 @@ internal sealed class FolderLock : IDisposable
 
     public string Path { get; }
 
-    public static StartupException Unwritable(string path, Exception cause) =>
-        new($"The data folder '{path}' cannot be written: {cause.Message}");
+    /// <summary>Names the folder on the way that is in fact a file, or that cannot be made, or else the cause.</summary>
+    public static StartupException Unwritable(string path, Exception cause)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return new("The data folder has no name. Give one with --data.");
+        var full = System.IO.Path.GetFullPath(path);
+        for (var folder = full; folder is not null; folder = System.IO.Path.GetDirectoryName(folder))
+        {
+            if (File.Exists(folder))
+                return new($"The data folder '{full}' cannot be made: '{folder}' is a file, not a folder.");
+            if (Directory.Exists(folder) && folder != full)
+                return new($"The data folder '{full}' cannot be made: nothing can be made in '{folder}' ({cause.Message})");
+            if (Directory.Exists(folder))
+                break;
+        }
+        return new($"The data folder '{full}' cannot be written: {cause.Message}");
+    }
 
     public void Dispose() => _held.Dispose();
 

@@ -9,6 +9,7 @@ public sealed class GameServer
     private readonly StoreApi _store;
     private readonly EventsApi _events;
     private readonly List<StreamConnection> _connections = [];
+    private DateTimeOffset _lastCare = DateTimeOffset.MinValue;
 
     /// <exception cref="ServerStartException">The content is faulty.</exception>
     public GameServer(ServerSetup setup)
@@ -67,14 +68,31 @@ public sealed class GameServer
     /// <summary>Tells the clients of an action that none of them asked for.</summary>
     public void Publish(Outcome outcome) => _sessions.Publish(outcome);
 
-    /// <summary>To be called every <see cref="Referee.TickInterval"/>.</summary>
-    public void Tick()
+    /// <summary>Ticks every connected player who has something due, and looks after the connections.</summary>
+    public void Tick() => Tick(Timeout.InfiniteTimeSpan);
+
+    /// <summary>Does a slice of the work of <see cref="Tick()"/>. To be called often, so that what is due is done soon.</summary>
+    /// <param name="budget">How long the slice may take; infinite for no limit.</param>
+    /// <returns>Whether work is left that is due already.</returns>
+    public bool Tick(TimeSpan budget)
     {
-        _connections.ForEach(connection => connection.CheckPulse());
-        _connections.RemoveAll(connection => connection.IsClosed);
-        _sessions.ForgetAbandoned();
-        foreach (var accountId in _sessions.OnlineAccounts())
-            Publish(Referee.Tick(accountId));
+        var started = _setup.Clock.GetTimestamp();
+        if (_setup.Clock.GetUtcNow() - _lastCare >= Referee.TickInterval)
+        {
+            _lastCare = _setup.Clock.GetUtcNow();
+            _connections.ForEach(connection => connection.CheckPulse());
+            _connections.RemoveAll(connection => connection.IsClosed);
+            _sessions.ForgetAbandoned();
+        }
+
+        foreach (var accountId in Referee.TakeDueTicks())
+        {
+            if (_sessions.IsOnline(accountId))
+                Publish(Referee.Tick(accountId));
+            if (budget != Timeout.InfiniteTimeSpan && _setup.Clock.GetElapsedTime(started) > budget)
+                return true;
+        }
+        return false;
     }
 
     public void Stop() => _connections.ForEach(connection => connection.Close());

@@ -10,6 +10,7 @@ internal sealed unsafe class FrameLoop(Window window, World world)
 {
     private volatile bool _isClosing;
     private string? _sceneShown;
+    private bool _isExposed = true;
 
     public void Run()
     {
@@ -27,8 +28,9 @@ internal sealed unsafe class FrameLoop(Window window, World world)
             var now = clock.Elapsed;
             world.Step(now - previous);
             previous = now;
-            if (!world.IsPaused)
-                Present();
+            // Only what would look different from the last frame is drawn again, unless the window has lost what it showed.
+            if (!world.IsPaused && world.Renderer.Changes(window.Viewport) is var changes && (_isExposed || changes is not { Count: 0 }))
+                Present(_isExposed ? null : changes);
 
             // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered.
             due += TimeSpan.FromSeconds(1.0 / world.TargetFrameRate);
@@ -40,9 +42,10 @@ internal sealed unsafe class FrameLoop(Window window, World world)
         }
     }
 
-    private void Present()
+    private void Present(IReadOnlyList<Rect>? changes)
     {
-        window.Present(world.Renderer);
+        _isExposed = false;
+        window.Present(world.Renderer, changes);
         if (world.Scenes.Active.Name != _sceneShown)
             world.Platform.LogFile?.WriteLine($"Showing {_sceneShown = world.Scenes.Active.Name}.");
     }
@@ -62,6 +65,9 @@ internal sealed unsafe class FrameLoop(Window window, World world)
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 world.SetPaused(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
+                _isExposed = true;
                 break;
             case SDL_EventType.SDL_EVENT_LOW_MEMORY:
                 world.ReportLowMemory();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -13,6 +14,8 @@ internal sealed unsafe class Window : IDisposable
     private const float ShareOfDisplayHeight = 0.9f;
     private const SDL_WindowFlags Flags =
         SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "software", "swiftshader", "swrast"];
 
     private readonly SDL_Window* _handle;
     private readonly SDL_GLContextState* _gl;
@@ -65,15 +68,18 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
-    public void Present(Renderer renderer)
+    /// <param name="changes">The patches of pixels that differ from the last frame, or null for all; plain pixels keep the rest.</param>
+    public void Present(Renderer renderer, IReadOnlyList<Rect>? changes = null)
     {
         var (width, height) = Viewport;
+        if (width != _surface.Width || height != _surface.Height || UsesOpenGl)
+            changes = null;
         _surface.Resize(width, height);
-        renderer.Draw(_surface);
+        renderer.Draw(_surface, changes);
         if (UsesOpenGl)
             SDL_GL_SwapWindow(_handle);
         else
-            CopyPixelsToScreen();
+            CopyPixelsToScreen(changes);
     }
 
     public void Dispose()
@@ -114,7 +120,7 @@ internal sealed unsafe class Window : IDisposable
             return null;
 
         var gl = SDL_GL_CreateContext(handle);
-        if (gl is not null && Surface.OnOpenGl(name => SDL_GL_GetProcAddress(name)) is { } surface)
+        if (gl is not null && !IsSoftwareRenderer() && Surface.OnOpenGl(name => SDL_GL_GetProcAddress(name)) is { } surface)
         {
             SDL_GL_SetSwapInterval(1);
             return new Window(handle, gl, surface);
@@ -124,6 +130,15 @@ internal sealed unsafe class Window : IDisposable
             SDL_GL_DestroyContext(gl);
         SDL_DestroyWindow(handle);
         return null;
+    }
+
+    // OpenGL drawn by the processor is slower than Skia's own drawing into plain pixels.
+    private static bool IsSoftwareRenderer()
+    {
+        const uint Renderer = 0x1F01;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(Renderer));
+        return name is not null && SoftwareRenderers.Any(known => name.Contains(known, StringComparison.OrdinalIgnoreCase));
     }
 
     private static Window WithPlainPixels(string title, int width, int height)
@@ -137,12 +152,26 @@ internal sealed unsafe class Window : IDisposable
             : throw new StartupException($"The window cannot be opened: {SDL_GetError()}");
     }
 
-    private void CopyPixelsToScreen()
+    private void CopyPixelsToScreen(IReadOnlyList<Rect>? changes)
     {
         var frame = SDL_CreateSurfaceFrom(
             _surface.Width, _surface.Height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888, _surface.Pixels, _surface.Width * 4);
-        SDL_BlitSurface(frame, null, SDL_GetWindowSurface(_handle), null);
+        if (changes is not null)
+        {
+            var areas = stackalloc SDL_Rect[changes.Count];
+            for (var index = 0; index < changes.Count; index++)
+            {
+                var part = changes[index];
+                areas[index] = new SDL_Rect { x = (int)part.Min.X, y = (int)part.Min.Y, w = (int)part.Width, h = (int)part.Height };
+                SDL_BlitSurface(frame, &areas[index], SDL_GetWindowSurface(_handle), &areas[index]);
+            }
+            SDL_UpdateWindowSurfaceRects(_handle, areas, changes.Count);
+        }
+        else
+        {
+            SDL_BlitSurface(frame, null, SDL_GetWindowSurface(_handle), null);
+            SDL_UpdateWindowSurface(_handle);
+        }
         SDL_DestroySurface(frame);
-        SDL_UpdateWindowSurface(_handle);
     }
 }

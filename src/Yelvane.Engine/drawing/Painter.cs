@@ -1,8 +1,13 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Yelvane.Engine;
 
 /// <summary>What a graphic draws with. It works in the node's coordinates and applies the graphic's colour.</summary>
+/// <remarks>
+/// It can also trace a frame instead of drawing it: for each thing that it would draw, a number for what, where and how, and the
+/// pixels that it covers. Two frames with the same trace look the same; where they differ, only those pixels need drawing again.
+/// </remarks>
 public sealed class Painter : IDisposable
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
@@ -19,11 +24,22 @@ public sealed class Painter : IDisposable
     private Rect _clip;
     private Color _color;
     private bool _isStill;
+    private readonly List<TracedDraw> _traced = [];
+    private readonly Stack<int> _clipTraces = new();
+    private bool _isTracing;
+    private int _clipTrace;
+    private float _sweep;
 
     internal Painter(RasterCache rasters) => _rasters = rasters;
 
     public void Fill(Rect rect, float cornerRadius = 0)
     {
+        if (_isTracing)
+        {
+            var bounds = rect.Transformed(_matrix);
+            _traced.Add(new(HashCode.Combine(bounds, cornerRadius, _color, _matrix, _clip, _clipTrace), bounds));
+            return;
+        }
         SetMatrix(_matrix);
         _shapePaint.Color = _color.ToSkia();
         _canvas.DrawRoundRect(ToSkia(rect), cornerRadius, cornerRadius, _shapePaint);
@@ -47,6 +63,14 @@ public sealed class Painter : IDisposable
     /// <summary>Draws the part of a sprite that a clock's hand has swept from twelve, a full turn being 1.</summary>
     public void DrawSector(Sprite sprite, Rect rect, float fraction)
     {
+        if (_isTracing)
+        {
+            _sweep = fraction;
+            Draw(sprite, rect);
+            _sweep = 0;
+            return;
+        }
+
         // The sector is cut as two half-planes, since a clip path would have to be rebuilt at every change.
         var reach = rect.Size.Length();
         for (var half = 0; half < 2 && fraction > half * 0.5f; half++)
@@ -71,7 +95,19 @@ public sealed class Painter : IDisposable
         _filters.Dispose();
     }
 
-    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit) => (_canvas, _pixelsPerUnit) = (canvas, pixelsPerUnit);
+    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit) => (_canvas, _pixelsPerUnit, _isTracing) = (canvas, pixelsPerUnit, false);
+
+    /// <summary>Starts a trace in place of a frame; what it finds is in <see cref="Traced"/>.</summary>
+    internal void BeginTrace(float pixelsPerUnit)
+    {
+        (_pixelsPerUnit, _isTracing, _clipTrace) = (pixelsPerUnit, true, 0);
+        _traced.Clear();
+        _clipTraces.Clear();
+    }
+
+    internal IReadOnlyList<TracedDraw> Traced => _traced;
+
+    internal void EndTrace() => _isTracing = false;
 
     internal void Paint(Graphic graphic, in Matrix3x2 matrix, Rect clip, float opacity)
     {
@@ -80,7 +116,8 @@ public sealed class Painter : IDisposable
             return;
 
         (_matrix, _clip) = (matrix, clip);
-        _isStill = graphic.NoteSizeOnScreen(graphic.Node.Size * ScaleOf(matrix));
+        var size = graphic.Node.Size * ScaleOf(matrix);
+        _isStill = _isTracing ? graphic.WouldBeStill(size) : graphic.NoteSizeOnScreen(size);
         _paint.Color = SKColors.White.WithAlpha(ToByte(_color.A));
         _paint.ColorFilter = _filters.For(graphic.Color, graphic.Grey);
         graphic.Draw(this);
@@ -88,6 +125,12 @@ public sealed class Painter : IDisposable
 
     internal void PushClip(Rect rect, float cornerRadius, in Matrix3x2 matrix)
     {
+        if (_isTracing)
+        {
+            _clipTraces.Push(_clipTrace);
+            _clipTrace = HashCode.Combine(_clipTrace, rect, cornerRadius, matrix);
+            return;
+        }
         _canvas.Save();
         SetMatrix(matrix);
         if (cornerRadius > 0)
@@ -96,7 +139,13 @@ public sealed class Painter : IDisposable
             _canvas.ClipRect(ToSkia(rect));
     }
 
-    internal void PopClip() => _canvas.Restore();
+    internal void PopClip()
+    {
+        if (_isTracing)
+            _clipTrace = _clipTraces.TryPop(out var outer) ? outer : 0;
+        else
+            _canvas.Restore();
+    }
 
     private static byte ToByte(float fraction) => (byte)MathF.Round(Math.Clamp(fraction, 0, 1) * 255);
 
@@ -124,6 +173,11 @@ public sealed class Painter : IDisposable
         var wanted = rect.Size * ScaleOf(matrix);
         if (Pixels(sprite, bounds, wanted, rect.Size * _pixelsPerUnit, isStill) is not { } image)
             return;
+        if (_isTracing)
+        {
+            Trace(image, bounds, matrix, isStill);
+            return;
+        }
 
         var size = new Vector2(image.Width, image.Height);
         if (isStill && IsUpright(matrix) && size == Vector2.Round(wanted))
@@ -147,6 +201,11 @@ public sealed class Painter : IDisposable
         var wanted = natural * ScaleOf(_matrix);
         if (Pixels(sprite, bounds, wanted, natural * _pixelsPerUnit, _isStill) is not { } image)
             return;
+        if (_isTracing)
+        {
+            Trace(image, bounds, _matrix, _isStill);
+            return;
+        }
 
         var size = new Vector2(image.Width, image.Height);
         var density = size / sprite.Size;
@@ -171,8 +230,17 @@ public sealed class Painter : IDisposable
         }
     }
 
+    private void Trace(SKImage image, Rect bounds, in Matrix3x2 matrix, bool isStill)
+    {
+        var how = HashCode.Combine(_paint.Color, _paint.ColorFilter is { } filter ? RuntimeHelpers.GetHashCode(filter) : 0, isStill, _sweep);
+        _traced.Add(new(HashCode.Combine(RuntimeHelpers.GetHashCode(image), bounds, matrix, how, _clip, _clipTrace), bounds));
+    }
+
     private SKImage? Pixels(Sprite sprite, Rect bounds, Vector2 wanted, Vector2 unscaled, bool isStill) =>
         sprite.IsUnloaded || !bounds.Overlaps(_clip) || !(wanted is { X: >= 0.5f, Y: >= 0.5f })
             ? null
             : _rasters.Get(sprite, wanted, unscaled, isStill);
 }
+
+/// <summary>One thing that a frame draws: a number for what, where and how, and the pixels that it may cover.</summary>
+internal readonly record struct TracedDraw(int Trace, Rect Bounds);

@@ -8,6 +8,18 @@ public sealed class Renderer : IDisposable
     private readonly World _world;
     private readonly RasterCache _rasters;
     private readonly Painter _painter;
+    // Antialiasing and the rounding of pictures to whole pixels may reach this far beyond a traced thing's bounds.
+    private const float Bleed = 2;
+
+    // Beyond this many separate patches, one that covers them all is drawn.
+    private const int MostPatches = 8;
+
+    private readonly List<Rect> _patches = [];
+    private readonly SKRegion _region = new();
+    private readonly List<TracedDraw> _drawn = [];
+    private readonly List<TracedDraw> _traced = [];
+    private (Viewport Viewport, Color Backdrop)? _drawnFor;
+    private (Viewport Viewport, Color Backdrop)? _tracedFor;
 
     internal Renderer(World world)
     {
@@ -22,12 +34,93 @@ public sealed class Renderer : IDisposable
     /// <summary>The size that frames are drawn at. While it is empty, there is no window to prepare sprites for.</summary>
     public Viewport Viewport { get; set; }
 
-    public void Draw(Surface surface)
+    public void Draw(Surface surface) => Draw(surface, null);
+
+    /// <summary>Draws only what lies in some patches of pixels, over the last frame, which the surface must still hold.</summary>
+    /// <param name="patches">Null for the whole frame.</param>
+    public void Draw(Surface surface, IReadOnlyList<Rect>? patches)
     {
         Viewport = new Viewport(surface.Width, surface.Height);
-        Draw(surface.Canvas, Viewport);
+        Draw(surface.Canvas, Viewport, patches: patches);
         surface.Flush();
+        (_drawnFor, _tracedFor) = (_tracedFor?.Viewport == Viewport ? _tracedFor : null, null);
+        _drawn.Clear();
+        _drawn.AddRange(_traced);
     }
+
+    /// <summary>Whether a frame drawn now at a size would look any different from the last that was drawn onto a surface.</summary>
+    public bool HasChanged(Viewport viewport) => Changes(viewport) is not { Count: 0 };
+
+    /// <summary>
+    /// The patches of pixels in which a frame drawn now would differ from the last that was drawn: none when it would look the
+    /// same, and null when all of it may differ. The list is the renderer's own, and changes at the next call.
+    /// </summary>
+    public IReadOnlyList<Rect>? Changes(Viewport viewport)
+    {
+        using var scope = _world.Enter();
+        _painter.BeginTrace(viewport.PixelsPerUnit);
+        Walk(viewport);
+        _painter.EndTrace();
+        _traced.Clear();
+        _traced.AddRange(_painter.Traced);
+        _tracedFor = (viewport, Backdrop);
+        return _tracedFor == _drawnFor ? Differences(viewport) : null;
+    }
+
+    // Things that came or went, such as particles, make the lists differ in length: what lies between the parts that begin
+    // and end both alike is then drawn again.
+    private List<Rect> Differences(Viewport viewport)
+    {
+        _patches.Clear();
+        var screen = new Rect(Vector2.Zero, new Vector2(viewport.Width, viewport.Height));
+        var (shorter, start, end) = (Math.Min(_traced.Count, _drawn.Count), 0, 0);
+        if (_traced.Count == _drawn.Count)
+        {
+            for (var index = 0; index < _traced.Count; index++)
+            {
+                if (_traced[index] == _drawn[index])
+                    continue;
+                Patch(_traced[index].Bounds, screen);
+                Patch(_drawn[index].Bounds, screen);
+            }
+        }
+        else
+        {
+            while (start < shorter && _traced[start] == _drawn[start])
+                start++;
+            while (end < shorter - start && _traced[^(end + 1)] == _drawn[^(end + 1)])
+                end++;
+            for (var index = start; index < _traced.Count - end; index++)
+                Patch(_traced[index].Bounds, screen);
+            for (var index = start; index < _drawn.Count - end; index++)
+                Patch(_drawn[index].Bounds, screen);
+        }
+        if (_patches.Count > MostPatches)
+        {
+            var whole = _patches.Aggregate(Union);
+            _patches.Clear();
+            _patches.Add(whole);
+        }
+        return _patches;
+    }
+
+    // A patch that touches another becomes one with it, so that no pixel is drawn twice.
+    private void Patch(Rect bounds, Rect screen)
+    {
+        var patch = new Rect(
+            new Vector2(MathF.Floor(bounds.Min.X - Bleed), MathF.Floor(bounds.Min.Y - Bleed)),
+            new Vector2(MathF.Ceiling(bounds.Max.X + Bleed), MathF.Ceiling(bounds.Max.Y + Bleed))).Intersect(screen);
+        if (patch.Width <= 0 || patch.Height <= 0)
+            return;
+        for (var index = _patches.FindIndex(other => other.Overlaps(patch)); index >= 0; index = _patches.FindIndex(other => other.Overlaps(patch)))
+        {
+            patch = Union(patch, _patches[index]);
+            _patches.RemoveAt(index);
+        }
+        _patches.Add(patch);
+    }
+
+    private static Rect Union(Rect one, Rect other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 
     /// <summary>The present frame, with every picture at its sharpest.</summary>
     public Screenshot Screenshot(int width, int height)
@@ -64,17 +157,34 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _region.Dispose();
         _painter.Dispose();
         _rasters.Dispose();
     }
 
-    private void Draw(SKCanvas target, Viewport viewport, bool endsFrame = true)
+    private void Draw(SKCanvas target, Viewport viewport, bool endsFrame = true, IReadOnlyList<Rect>? patches = null)
     {
         using var scope = _world.Enter();
-        var toPixels = viewport.CanvasToPixels;
-        var whole = Rect.Around(Vector2.Zero, World.CanvasSize);
+        target.Save();
+        if (patches is not null)
+        {
+            _region.SetEmpty();
+            foreach (var patch in patches)
+                _region.Op(new SKRectI((int)patch.Min.X, (int)patch.Min.Y, (int)patch.Max.X, (int)patch.Max.Y), SKRegionOperation.Union);
+            target.ClipRegion(_region);
+        }
         target.Clear(Backdrop.ToSkia());
         _painter.BeginFrame(target, viewport.PixelsPerUnit);
+        Walk(viewport);
+        target.Restore();
+        if (endsFrame)
+            _rasters.EndFrame();
+    }
+
+    private void Walk(Viewport viewport)
+    {
+        var toPixels = viewport.CanvasToPixels;
+        var whole = Rect.Around(Vector2.Zero, World.CanvasSize);
         _painter.PushClip(whole, 0, toPixels);
         foreach (var canvas in _world.Canvases)
         {
@@ -82,8 +192,6 @@ public sealed class Renderer : IDisposable
                 Draw(canvas.Node, parent.WorldMatrix * toPixels, whole.Transformed(toPixels), InheritedOpacity(parent));
         }
         _painter.PopClip();
-        if (endsFrame)
-            _rasters.EndFrame();
     }
 
     private static float InheritedOpacity(Node? node) => node is null ? 1 : node.Opacity * InheritedOpacity(node.Parent);

@@ -19,6 +19,10 @@ public abstract class Graphic : Component
 
     protected internal abstract void Draw(Painter painter);
 
+    /// <summary>What <see cref="NoteSizeOnScreen"/> would answer, without taking note.</summary>
+    internal bool WouldBeStill(Vector2 size) =>
+        (_sizeOnScreen is { } last && Vector2.DistanceSquared(last, size) < 1e-4f ? Math.Min(_stillFrames + 1, FramesToSettle) : 0) == FramesToSettle;
+
     /// <returns>Whether the size has stayed the same for a few frames.</returns>
     internal bool NoteSizeOnScreen(Vector2 size)
     {

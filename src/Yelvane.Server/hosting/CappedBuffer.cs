@@ -10,7 +10,12 @@ internal sealed class CappedBuffer(int largest)
     /// <summary>Where to read the next piece to.</summary>
     public Memory<byte> Chunk { get; } = new byte[4096];
 
-    public void Keep(int count) => _kept.Write(Chunk.Span[..Math.Min(count, largest + 1 - _kept.WrittenCount)]);
+    /// <returns>False once the message is too large.</returns>
+    public bool Keep(int count)
+    {
+        _kept.Write(Chunk.Span[..Math.Min(count, largest + 1 - _kept.WrittenCount)]);
+        return _kept.WrittenCount <= largest;
+    }
 
     public byte[] Take()
     {

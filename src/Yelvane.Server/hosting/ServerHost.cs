@@ -24,6 +24,7 @@ public sealed class ServerHost : IAsyncDisposable
     private WebApplication? _web;
     private Database? _database;
     private FileServerLog? _log;
+    private Admission? _admission;
 
     private ServerHost(string dataFolder, string contentFolder, int port, Developers? developers, ClientVersions? versions)
     {
@@ -106,7 +107,9 @@ public sealed class ServerHost : IAsyncDisposable
         var server = Task.Run(() => MakeServer(dataFolder, contentFolder));
         _web = MakeWeb();
         await _web.StartAsync();
-        _gate.Open(await server);
+        var started = await server;
+        _admission = new Admission(_log!);
+        _gate.Open(started);
     }
 
     // The content is read while the database opens.
@@ -148,23 +151,83 @@ public sealed class ServerHost : IAsyncDisposable
     private async Task Serve(HttpContext context)
     {
         await Task.WhenAny(_started);
+        if (_admission is not { } admission)
+        {
+            context.Response.StatusCode = Reply.Unavailable.Status;
+            return;
+        }
         if (context.Request.Path == "/stream" && context.WebSockets.IsWebSocketRequest)
         {
-            using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await new SocketPeer(socket, _gate).Run();
+            await Stream(context, admission);
             return;
         }
 
-        var body = new CappedBuffer(Request.LargestBody);
-        while (await context.Request.Body.ReadAsync(body.Chunk) is > 0 and var count)
-            body.Keep(count);
-        var request = new Request(context.Request.Method, $"{context.Request.Path}", $"{context.Request.QueryString}", body.Take());
+        var (method, path) = (context.Request.Method, $"{context.Request.Path}");
+        if (await ReadBody(context.Request) is not { } body)
+        {
+            _log!.Refused($"Refused {method} {path}: it is too large, over {Request.LargestBody} bytes.");
+            await Refuse(context, StatusCodes.Status413PayloadTooLarge, $"A request may carry {Request.LargestBody} bytes at most.");
+            return;
+        }
+        if (!admission.TryWait())
+        {
+            await Refuse(context, StatusCodes.Status503ServiceUnavailable, "The server is busy. Try again in a moment.");
+            return;
+        }
 
-        var reply = Reply.Unavailable;
-        _gate.TryRun(server => reply = server.Answer(request));
+        var (request, reply) = (new Request(method, path, $"{context.Request.QueryString}", body), Reply.Unavailable);
+        try
+        {
+            _gate.TryRun(server => reply = server.Answer(request));
+        }
+        finally
+        {
+            admission.EndWait();
+        }
         (context.Response.StatusCode, context.Response.ContentType) = (reply.Status, reply.ContentType);
         context.Response.ContentLength = reply.Body.Length;
         await context.Response.Body.WriteAsync(reply.Body);
+    }
+
+    private async Task Stream(HttpContext context, Admission admission)
+    {
+        var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
+        if (admission.TryOpenStream(address) is { } refusal)
+        {
+            await Refuse(context, StatusCodes.Status503ServiceUnavailable, refusal);
+            return;
+        }
+        try
+        {
+            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            await new SocketPeer(socket, _gate).Run();
+        }
+        finally
+        {
+            admission.CloseStream(address);
+        }
+    }
+
+    // Null when the body is too large: the rest of it is not read.
+    private static async Task<byte[]?> ReadBody(HttpRequest request)
+    {
+        if (request.ContentLength > Request.LargestBody)
+            return null;
+        var body = new CappedBuffer(Request.LargestBody);
+        while (await request.Body.ReadAsync(body.Chunk) is > 0 and var count)
+        {
+            if (!body.Keep(count))
+                return null;
+        }
+        return body.Take();
+    }
+
+    private static async Task Refuse(HttpContext context, int status, string reason)
+    {
+        (context.Response.StatusCode, context.Response.ContentType) = (status, "text/plain; charset=utf-8");
+        if (status == StatusCodes.Status503ServiceUnavailable)
+            context.Response.Headers.RetryAfter = "5";
+        await context.Response.WriteAsync(reason);
     }
 
     // The default lifetime would take Ctrl+C and SIGTERM away from the program that owns the server.

@@ -31,7 +31,7 @@ public static class RivalVisits
     internal static void Register(Rulebook rules)
     {
         rules.OnLogin(PayDueVisits);
-        rules.OnTick(PayDueVisits);
+        rules.OnTick(PayDueVisits, player => player.Private.Time(NextAt));
     }
 
     /// <summary>Starts the round of visits again, without putting off a first one that is on its way.</summary>

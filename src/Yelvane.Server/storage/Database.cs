@@ -87,7 +87,9 @@ public sealed class Database : IDisposable
         if (version < Version && Query("SELECT name FROM sqlite_schema", row => row.GetString(0)) is not [])
             throw new InvalidDataException("it belongs to another program.");
 
-        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
+        // A commit to the log survives the process being killed, and waits for no disk flush: only the machine itself failing
+        // can lose the last moments, and then client and server go back to the same point together.
+        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         if (version < Version)
             Execute($"BEGIN; {Schema} PRAGMA user_version = {Version}; COMMIT");
     }

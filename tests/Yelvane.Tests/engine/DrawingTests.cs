@@ -34,6 +34,67 @@ public class DrawingTests
     }
 
     [Fact]
+    public void Only_a_frame_that_would_look_different_from_the_last_one_drawn_is_changed()
+    {
+        using var stage = new Stage();
+        var box = stage.Add(new Box(Red).Sized(200));
+        var label = stage.Add(new Label { Text = "one" }.Sized(300, 60).At(0, 300));
+        using var surface = Surface.InMemory();
+        surface.Resize(108, 192);
+
+        Assert.True(Settles());
+        Assert.False(Frame());
+        box.Node.Position += new Vector2(10, 0);
+        Assert.True(Frame());
+        Assert.True(Settles());
+        label.Text = "two";
+        Assert.True(Frame());
+        Assert.True(Settles());
+        box.Color = Blue;
+        Assert.True(Frame());
+        Assert.True(Settles());
+        surface.Resize(216, 384);
+        Assert.True(Frame());
+
+        // Pictures come to rest at their exact size a few frames after they stop moving, and then nothing changes.
+        bool Settles() => Enumerable.Range(0, 10).Any(_ => !Frame());
+
+        bool Frame()
+        {
+            stage.Step();
+            var isChanged = stage.World.Renderer.HasChanged(new Viewport(surface.Width, surface.Height));
+            stage.World.Renderer.Draw(surface);
+            return isChanged;
+        }
+    }
+
+    [Fact]
+    public void What_changes_is_where_a_thing_was_and_where_it_is_now_and_nowhere_else()
+    {
+        using var stage = new Stage();
+        var moving = stage.Add(new Box(Red).Sized(100).At(-300, 0));
+        stage.Add(new Box(Blue).Sized(100).At(300, 0));
+        using var surface = Surface.InMemory();
+        surface.Resize(540, 960);
+        var (renderer, viewport) = (stage.World.Renderer, new Viewport(540, 960));
+        for (var frame = 0; frame < 10; frame++)
+        {
+            stage.Step();
+            renderer.Changes(viewport);
+            renderer.Draw(surface);
+        }
+
+        moving.Node.Position += new Vector2(0, 100);
+        stage.Step();
+        var changes = renderer.Changes(viewport)!;
+
+        Assert.True(Covers(new Vector2(120, 480)) && Covers(new Vector2(120, 430)));
+        Assert.False(Covers(new Vector2(420, 480)));
+
+        bool Covers(Vector2 pixel) => changes.Any(patch => patch.Contains(pixel));
+    }
+
+    [Fact]
     public void Text_wraps_shrinks_and_keeps_unknown_tags()
     {
         using var stage = new Stage();

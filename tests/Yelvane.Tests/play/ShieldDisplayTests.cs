@@ -24,6 +24,20 @@ public sealed class ShieldDisplayTests
         Assert.Equal("#...", Icons(game));
     }
 
+    [Theory]
+    [InlineData("Shields", "Shields stop attacks on your city.")]
+    [InlineData("CitizenUI", "Citizens move into all that you build.")]
+    public void A_tap_on_the_shields_or_the_citizens_says_what_they_are(string display, string explanation)
+    {
+        using var game = Play.NewPlayer();
+        game.Run(2);
+
+        game.Tap(display);
+        game.Run(0.5);
+
+        Assert.Contains(game.Texts("Toast(Clone)"), text => text.StartsWith(explanation, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_won_shield_shows_when_it_lands_and_goes_when_it_blocks_an_attack()
     {

@@ -75,6 +75,7 @@ internal static class BenchCommand
             var program = given?.FullName ?? Publish.Program(folder!);
             Print("start.over_floor", StartBench.OverFloor(program));
             Print("memory.peak_mb", PeakBench.Megabytes(program), "F0");
+            Print("idle.cpu_percent", IdleBench.CpuPercent(program), "F1");
         }
         finally
         {

@@ -7,7 +7,7 @@ namespace Yelvane.Tools;
 /// <remarks>It is played with real clicks, at the places where the harness finds the buttons.</remarks>
 internal static class PeakBench
 {
-    private const double SettlingSeconds = 1.5;
+    internal const double SettlingSeconds = 1.5;
     private const int Spins = 25;
     private const double SecondsBetweenSpins = 2.5;
 
@@ -41,13 +41,13 @@ internal static class PeakBench
         }
     }
 
-    private static void Click(string window, Vector2 pixel, double afterSeconds)
+    internal static void Click(string window, Vector2 pixel, double afterSeconds)
     {
         Thread.Sleep(TimeSpan.FromSeconds(afterSeconds));
         Xdotool("mousemove", "--window", window, $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "1");
     }
 
-    private static string Xdotool(params string[] arguments)
+    internal static string Xdotool(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
         arguments.ToList().ForEach(start.ArgumentList.Add);

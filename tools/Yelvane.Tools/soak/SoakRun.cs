@@ -6,11 +6,14 @@ namespace Yelvane.Tools;
 /// <remarks>Everything that varies comes from the seed, so a seed that fails fails the same way again.</remarks>
 internal static class SoakRun
 {
-    private const double FaultChance = 0.02;
+    /// <summary>The share of the driver's actions before which a burst of faults comes, unless told otherwise.</summary>
+    public const double DefaultFaultRate = 0.02;
+
     private static readonly TimeSpan RestEvery = TimeSpan.FromMinutes(5);
 
+    /// <param name="faultRate">The share of the driver's actions before which a burst of faults comes.</param>
     /// <param name="shots">Where a failure's screenshot goes; null for none.</param>
-    public static SeedResult Play(int seed, TimeSpan length, DirectoryInfo? shots)
+    public static SeedResult Play(int seed, TimeSpan length, double faultRate, DirectoryInfo? shots)
     {
         var watch = Stopwatch.StartNew();
         var random = new Random(seed);
@@ -23,7 +26,7 @@ internal static class SoakRun
             game = Harness.Play.NewPlayer(seed: seed);
             trail = new Trail(game);
             (faults, _) = (new FaultInjector(game, random, trail), new StuckWatch(game));
-            PlayFor(game, length, faults, new Driver(game, random, trail), random);
+            PlayFor(game, length, faultRate, faults, new Driver(game, random, trail), random);
         }
         catch (Exception exception)
         {
@@ -36,12 +39,12 @@ internal static class SoakRun
         return new SeedResult(seed, played, watch.Elapsed, counts, failure, screenshot);
     }
 
-    private static void PlayFor(Play game, TimeSpan length, FaultInjector faults, Driver driver, Random random)
+    private static void PlayFor(Play game, TimeSpan length, double faultRate, FaultInjector faults, Driver driver, Random random)
     {
         var restAt = RestEvery;
         while (Played(game, faults) < length)
         {
-            if (random.NextDouble() < FaultChance)
+            if (random.NextDouble() < faultRate)
                 InjectBurst(game, faults, random);
             driver.Act();
             if (Played(game, faults) >= restAt || Played(game, faults) >= length)

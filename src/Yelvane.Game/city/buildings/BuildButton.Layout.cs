@@ -27,7 +27,7 @@ public sealed partial class BuildButton
 
         var face = new Node("Face",
             new Image(Art.Sprite("kit/panel")),
-            Kit.Icon(art.Icon, 150).At(0, 88),
+            Kit.Icon(art.Icon, 140).Named("Picture").At(0, 80),
             button.buttonText,
             button.slider,
             button.buttonImage);

@@ -11,10 +11,13 @@ public sealed class BonusShieldVideo : Component
 
     private static IronsourceMgr Ads => GameApp.Instance.Ironsource;
 
-    public static void Offer()
+    /// <returns>Whether a video was offered.</returns>
+    public static bool Offer()
     {
-        if (Ads.CanShowRewardedVideoAds(Placement))
-            Ads.AttemptToShowRewardedVideoAd(Placement, "Bonus Shields");
+        if (!Ads.CanShowRewardedVideoAds(Placement))
+            return false;
+        Ads.AttemptToShowRewardedVideoAd(Placement, "Bonus Shields");
+        return true;
     }
 
     protected override void OnStart()

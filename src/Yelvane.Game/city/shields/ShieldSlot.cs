@@ -11,11 +11,12 @@ public sealed class ShieldSlot(Image icon, Color emptyColor) : Component
     /// <summary>Null until it is first drawn.</summary>
     public bool? IsFilled { get; private set; }
 
-    public static ShieldSlot Build(Color emptyColor)
+    /// <param name="socket">The rim that shows where the shield goes, which must stand out on the bar even when empty.</param>
+    public static ShieldSlot Build(Color emptyColor, string socket = "shields/socket")
     {
         var icon = Kit.Icon("shields/empty", Side);
         icon.Color = emptyColor;
-        return new ShieldSlot(icon, emptyColor).Named("Shield").Sized(Side).With(Kit.Icon("shields/socket", Side - 6), icon);
+        return new ShieldSlot(icon, emptyColor).Named("Shield").Sized(Side).With(Kit.Icon(socket, Side - 6), icon);
     }
 
     public void Show(bool isFilled)

@@ -12,7 +12,7 @@ public sealed class ShieldUI : Component
     private static readonly Color DarkGreen = new(0.208f, 0.478f, 0.192f);
 
     private readonly ShieldSlot[] _shields = [ShieldSlot.Build(Black), ShieldSlot.Build(Black), ShieldSlot.Build(Black)];
-    private readonly ShieldSlot[] _bonusShields = [ShieldSlot.Build(DarkGreen)];
+    private readonly ShieldSlot[] _bonusShields = [ShieldSlot.Build(DarkGreen, "shields/socket_bonus")];
 
     public static Button Build()
     {
@@ -23,10 +23,12 @@ public sealed class ShieldUI : Component
         return Kit.Pressable("Shields", new Button(OnClicked), face).Sized(246, 76).With(display, new BonusShieldVideo());
     }
 
+    /// <summary>Offers a video for a bonus shield; where there is none, says what shields are for.</summary>
     public static void OnClicked()
     {
         Audio.Events.Play(Audio.Event.BUTTON_DOWN);
-        BonusShieldVideo.Offer();
+        if (!BonusShieldVideo.Offer())
+            ToastMgr.Instance?.ShowToast(LocMgr.Current.GetString("default:toast.aboutShields"));
     }
 
     protected override void OnStart()

@@ -38,6 +38,13 @@ public sealed class VisitCountdown(TimerText timer) : Component
         timer.onTick.Remove(OnTimerTextTick);
     }
 
+    /// <summary>Stops the clock and takes it out of sight: the visit has its result.</summary>
+    public void Conceal()
+    {
+        StopFollowing();
+        Node.Opacity = 0;
+    }
+
     private void OnTimerTextTick(TimeSpan remaining)
     {
         if (remaining <= TimeSpan.Zero)

@@ -120,6 +120,7 @@ public abstract partial class VisitUI(VisitMgr visit) : Component
         }
 
         SetBusy(true);
+        Countdown.Conceal();
         if (IsCancelled)
             ShowClosingPopup(Visit.Kind.ExpiryPopup, []);
         else

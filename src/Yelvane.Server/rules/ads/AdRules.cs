@@ -21,7 +21,7 @@ public static class AdRules
     {
         rules.OnIntent(WatchedIntent, (player, message) => Watched(player, message.Text("placement")));
         rules.OnIntent("confirmAdRewards", (player, message) => Confirm(player, message.Text("placement"), message.Text("fund")));
-        rules.OnTick(ForgetCountsOfEarlierLevels);
+        rules.OnTick(ForgetCountsOfEarlierLevels, player => player.Keys("ads").Any(placement => new AdCounts(player, placement).IsOutdated) ? player.Now : null);
         rules.OnLogin(ForgetCountsOfEarlierLevels);
         rules.OnContentCheck(Check);
     }
@@ -120,9 +120,12 @@ public static class AdRules
             player.Private.Set($"{Prefix}.level", player.Int(PlayerCity.LevelKey));
         }
 
+        /// <summary>Whether it holds a count of an earlier level, which has to go.</summary>
+        public bool IsOutdated => IsOfEarlierLevel && player.Long($"{Prefix}.videoAdWatchCountPerLevel") != 0;
+
         public void ForgetEarlierLevels()
         {
-            if (IsOfEarlierLevel && player.Long($"{Prefix}.videoAdWatchCountPerLevel") != 0)
+            if (IsOutdated)
                 player.Set($"{Prefix}.videoAdWatchCountPerLevel", 0);
         }
 

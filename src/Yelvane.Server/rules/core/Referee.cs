@@ -11,6 +11,8 @@ public sealed class Referee(ServerSetup setup, Func<string, bool> isOnline)
 
     public static readonly TimeSpan TickInterval = TimeSpan.FromSeconds(5);
 
+    private readonly TickPlan _plan = new();
+
     /// <summary>Raised with the account and the message, once a game message has been committed.</summary>
     public event Action<string, JsonObject>? Applied;
 
@@ -18,7 +20,11 @@ public sealed class Referee(ServerSetup setup, Func<string, bool> isOnline)
 
     public Outcome Login(string accountId) => Act(accountId, "login", player => setup.Rules.Login?.Invoke(player));
 
-    public Outcome Tick(string accountId) => Act(accountId, "tick", player => setup.Rules.Tick?.Invoke(player));
+    /// <summary>Runs the tick hooks. One that is still due when they are done has nothing it can do yet, and waits an interval.</summary>
+    public Outcome Tick(string accountId) => Act(accountId, "tick", player => setup.Rules.Tick?.Invoke(player), TickInterval);
+
+    /// <summary>The accounts whose tick has come, soonest first; each is then forgotten until its next action.</summary>
+    public IEnumerable<string> TakeDueTicks() => _plan.TakeDue(setup.Clock.GetUtcNow());
 
     /// <summary>Handles one game message from an account's client.</summary>
     public Outcome Handle(string accountId, JsonObject message)
@@ -41,7 +47,22 @@ public sealed class Referee(ServerSetup setup, Func<string, bool> isOnline)
     }
 
     /// <summary>Does anything to an account's player, as a rule would.</summary>
-    public Outcome Act(string accountId, string name, Action<Player> action) => Run(name, realm => action(realm.Person(accountId)));
+    public Outcome Act(string accountId, string name, Action<Player> action) => Act(accountId, name, action, TimeSpan.Zero);
+
+    private Outcome Act(string accountId, string name, Action<Player> action, TimeSpan leastWait)
+    {
+        DateTimeOffset? nextTick = null;
+        var outcome = Run(name, realm =>
+        {
+            var player = realm.Person(accountId);
+            action(player);
+            var due = setup.Rules.NextTick(player);
+            nextTick = due < player.Now + leastWait ? player.Now + leastWait : due;
+        });
+        if (outcome.Refusal is null)
+            _plan.Set(accountId, nextTick);
+        return outcome;
+    }
 
     private Outcome Intent(string accountId, string intent, Fields message) => Act(accountId, intent, player =>
     {

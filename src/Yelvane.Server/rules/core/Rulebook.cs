@@ -19,6 +19,8 @@ public sealed class Rulebook
 
     internal Action<Player>? Tick { get; private set; }
 
+    internal List<Func<Player, DateTimeOffset?>> TickTimes { get; } = [];
+
     internal List<Action<ContentCheck>> ContentChecks { get; } = [];
 
     public static Rulebook Standard()
@@ -46,8 +48,19 @@ public sealed class Rulebook
     /// <summary>Runs at each load, before the snapshot, and not on a resume. The client cannot take pushes yet.</summary>
     public void OnLogin(Action<Player> hook) => Login += hook;
 
+    /// <summary>Runs for a connected player once the time that the hook gives has come, and then asks it again.</summary>
+    /// <param name="dueAt">When the hook next has work for a player; null when it has none.</param>
+    public void OnTick(Action<Player> hook, Func<Player, DateTimeOffset?> dueAt)
+    {
+        Tick += hook;
+        TickTimes.Add(dueAt);
+    }
+
     /// <summary>Runs for each connected player every <see cref="Referee.TickInterval"/>.</summary>
-    public void OnTick(Action<Player> hook) => Tick += hook;
+    public void OnTick(Action<Player> hook) => OnTick(hook, player => player.Now + Referee.TickInterval);
+
+    /// <summary>The soonest time at which a hook has work for a player.</summary>
+    internal DateTimeOffset? NextTick(Player player) => TickTimes.Select(dueAt => dueAt(player)).Min();
 
     /// <summary>Says what a feature needs of the content. The server does not start without it.</summary>
     public void OnContentCheck(Action<ContentCheck> check) => ContentChecks.Add(check);

@@ -17,7 +17,7 @@ internal static class EnergyRules
             player.Set(PeriodStart, player.Now);
         });
         rules.OnLogin(player => Refill(player, player.Now));
-        rules.OnTick(player => Refill(player, player.Now));
+        rules.OnTick(player => Refill(player, player.Now), NextRefill);
         rules.OnIntent("tickEnergy", (player, _) => Refill(player, player.Now + ClientSkew));
     }
 
@@ -29,6 +29,12 @@ internal static class EnergyRules
         if (player.Long(Energy) >= SlotsData.Of(player).EnergyCapacity)
             player.Set(PeriodStart, player.Now);
         player.Add(Energy, -energy);
+    }
+
+    private static DateTimeOffset? NextRefill(Player player)
+    {
+        var data = SlotsData.Of(player);
+        return player.Long(Energy) < data.EnergyCapacity ? player.Time(PeriodStart)?.AddSeconds(data.RefillTime) ?? player.Now : null;
     }
 
     // With nothing due, nothing is written: either key would make the client ask again.

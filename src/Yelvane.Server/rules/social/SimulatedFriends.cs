@@ -16,7 +16,7 @@ public static class SimulatedFriends
         rules.OnContentCheck(Check);
         rules.OnStart(Enrol);
         rules.OnLogin(Seed);
-        rules.OnTick(Act);
+        rules.OnTick(Act, NextAnswer);
     }
 
     /// <summary>Called when a person invites somebody: a simulated friend answers in its own time.</summary>
@@ -92,6 +92,16 @@ public static class SimulatedFriends
                     Friendship.Unfriend(player, sim);
             }
         }
+    }
+
+    // The soonest that a simulated friend takes up an invitation or leaves.
+    private static DateTimeOffset? NextAnswer(Player player)
+    {
+        var accept = SimulatedFriendsData.Of(player.Realm).AcceptSeconds;
+        var answers = player.Private.Keys("friends.invitedAt")
+            .Where(id => player.Text($"{Friendship.Pending}.{id}") == Friendship.Inviter)
+            .Select(id => player.Private.Time(InvitedAt(id))?.AddSeconds(accept));
+        return answers.Concat(player.Private.Keys("friends.leavesAt").Select(id => player.Private.Time(LeavesAt(id)))).Min();
     }
 
     private static IEnumerable<Player> Members(Realm realm) =>

@@ -31,7 +31,7 @@ internal sealed class FeedChannel(ServerSetup setup, Referee referee, Sessions s
     {
         if (!session.IsReplacement)
             sessions.Publish(referee.Login(accountId));
-        session.AccountId = accountId;
+        sessions.Own(session, accountId);
     }
 
     private JsonObject OwnDocument(Feed feed)

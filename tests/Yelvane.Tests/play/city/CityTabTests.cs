@@ -96,6 +96,39 @@ public sealed class CityTabTests
         Assert.Equal("4", Badge(game));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)] // five buildings
+    public void Each_build_button_holds_its_picture_and_keeps_its_gift_on_screen(int level)
+    {
+        using var game = Play.NewPlayer(player => player.Build(level, 0));
+        game.OpenCity();
+        var screen = Rect.Around(Vector2.Zero, World.CanvasSize);
+
+        foreach (var button in game.MyCity.ActiveBuildButtons())
+        {
+            var (card, picture, gift) = (button.WorldRect, Named(button, "Picture"), Named(button, "Present"));
+            Assert.True(Inside(picture, card) && Inside(gift, screen), $"{button.Name}: picture {picture} in {card}, gift {gift}");
+        }
+
+        static bool Inside(Rect inner, Rect outer) => inner.Intersect(outer) == inner;
+        static Rect Named(Node button, string name) => button.Subtree().First(node => node.Name == name).WorldRect;
+    }
+
+    [Fact]
+    public void A_sideways_drag_over_the_build_buttons_leaves_the_tab_and_builds_nothing()
+    {
+        using var game = Play.NewPlayer();
+        game.OpenCity();
+        var row = game.MyCity.ActiveBuildButtons()[1].WorldRect.Centre;
+
+        game.Drag(row, row + new Vector2(-500, 0));
+        game.Run(1);
+
+        Assert.Equal(GameManager.TAB.CITY, GameApp.Instance.GameManager.CurrentTab);
+        Assert.Equal(0, game.Player.Saved.Int("city.buildings.block_01.bakery.level"));
+    }
+
     /// <summary>The count on the city tab; empty when it is hidden.</summary>
     private static string Badge(Play game) =>
         game.Find("CityTab").Subtree().FirstOrDefault(node => node.Name == "NotifyDot" && node.ActiveInHierarchy)?.FindAllInChildren<Label>()[0].Text ?? "";

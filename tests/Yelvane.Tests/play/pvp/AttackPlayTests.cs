@@ -75,4 +75,20 @@ public sealed class AttackPlayTests
         Assert.Empty(game.Holds);
         game.Spin();
     }
+
+    [Fact]
+    public void Once_the_blow_has_landed_the_clock_is_out_of_sight_behind_the_result()
+    {
+        using var game = Play.NewPlayer();
+        game.EnterAttack();
+        game.AwaitTargets("Attack");
+        game.Run(100);
+        Assert.Equal(1, game.Find("Countdown").Opacity);
+
+        game.Tap(game.Targets[0]);
+        game.RunUntil(() => game.Has("AttackComplete(Clone)") || game.Has("AttackBlocked(Clone)"));
+        game.Run(25);
+
+        Assert.Equal(0, game.Find("Countdown").Opacity);
+    }
 }

@@ -7,14 +7,19 @@ internal sealed class ServeProcess : IDisposable
 {
     private readonly Process _process;
 
-    public ServeProcess(DirectoryInfo data, int port = 0)
+    /// <param name="data">Null for the default folder, under <paramref name="dataHome"/>.</param>
+    public ServeProcess(DirectoryInfo? data, int port = 0, string? dataHome = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "yelvane.dll");
-        _process = Process.Start(new ProcessStartInfo("dotnet", [program, "serve", "--data", data.FullName, "--port", $"{port}"])
+        string[] folder = data is null ? [] : ["--data", data.FullName];
+        var start = new ProcessStartInfo("dotnet", [program, "serve", .. folder, "--port", $"{port}"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-        })!;
+        };
+        if (dataHome is not null)
+            start.Environment["XDG_DATA_HOME"] = dataHome;
+        _process = Process.Start(start)!;
     }
 
     /// <summary>Waits until the server says where it is.</summary>

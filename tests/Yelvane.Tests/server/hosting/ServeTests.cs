@@ -47,6 +47,17 @@ public sealed class ServeTests : IDisposable
     }
 
     [Fact]
+    public void The_server_alone_keeps_a_folder_of_its_own_so_that_the_game_can_start_beside_it()
+    {
+        using var alone = new ServeProcess(data: null, dataHome: _data.FullName);
+        Assert.Equal("127.0.0.1", alone.Address.Host);
+        using var beside = new ServeProcess(new DirectoryInfo(Path.Combine(_data.FullName, "Yelvane")));
+
+        Assert.Equal("127.0.0.1", beside.Address.Host);
+        Assert.True(Directory.Exists(Path.Combine(_data.FullName, "Yelvane", "serve", "server")));
+    }
+
+    [Fact]
     public void A_port_in_use_is_reported_in_one_line()
     {
         using var taken = new TcpListener(IPAddress.Loopback, 0);
@@ -88,7 +99,8 @@ public sealed class ServeTests : IDisposable
         {
             using var http = new HttpClient();
             var reply = await http.PutAsync($"{host.Address}/api/clientdata/resolve", new ByteArrayContent(new byte[Request.LargestBody * 3]));
-            Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+            Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
+            Assert.Equal($"A request may carry {Request.LargestBody} bytes at most.", await reply.Content.ReadAsStringAsync());
 
             using var socket = new ClientWebSocket();
             await socket.ConnectAsync(new Uri($"ws{host.Address[4..]}/stream"), default);
