@@ -3,6 +3,6 @@ using Yelvane.Tools;
 
 RootCommand root = new("Tools that play and measure the game.")
 {
-    GalleryCommand.Create(), MixCommand.Create(), SoakCommand.Create(), BenchCommand.Create(),
+    GalleryCommand.Create(), MixCommand.Create(), SoakCommand.Create(), BenchCommand.Create(), PaceCommand.Create(),
 };
 return root.Parse(args).Invoke();
