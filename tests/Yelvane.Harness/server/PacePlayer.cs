@@ -1,12 +1,12 @@
 using Yelvane.Server;
 
-namespace Yelvane.Tools;
+namespace Yelvane.Harness;
 
 /// <summary>
 /// A new person who never pays and keeps the game open: spins whenever the energy allows, builds or repairs whatever the
 /// gold buys, and plays out every attack and raid that a spin wins. The clock moves by what each of those takes on screen.
 /// </summary>
-internal sealed class PacePlayer
+public sealed class PacePlayer
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan SpinTime = TimeSpan.FromSeconds(3);
