@@ -8,7 +8,6 @@ namespace Yelvane.Harness;
 /// </summary>
 public sealed class PacePlayer
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan SpinTime = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan BuildTime = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan VisitTime = TimeSpan.FromSeconds(12);
@@ -53,24 +52,23 @@ public sealed class PacePlayer
         var blocks = new List<TimeSpan>();
         var blockStart = _played;
         _player.Send("raidChooseOpponent");
-        while (_played < limit && new PlayerCity(Saved).CityId != CityCatalog.ComingSoon)
+        while (_played < limit && Saved is var saved && new PlayerCity(saved) is var city && city.CityId != CityCatalog.ComingSoon)
         {
-            if (new PlayerCity(Saved).IsBlockComplete)
+            if (city.IsBlockComplete)
             {
                 _player.Send("changeBlock");
                 blocks.Add(_played - blockStart);
                 blockStart = _played;
             }
-            else if (!Build() && !Spin())
-                Pass(Wait);
+            else if (!Build(saved, city) && !Spin(saved))
+                AwaitEnergy(saved);
         }
         return blocks;
     }
 
-    private bool Build()
+    private bool Build(Player saved, PlayerCity city)
     {
-        var city = new PlayerCity(Saved);
-        var gold = Saved.Long(SlotRules.Gold);
+        var gold = saved.Long(SlotRules.Gold);
         var offers = city.Lots.Where(lot => !lot.IsComplete).Select(lot => (Lot: lot, Cost: Cost(city, lot))).Where(offer => offer.Cost <= gold);
         foreach (var (lot, cost) in offers.OrderBy(offer => offer.Cost))
         {
@@ -81,9 +79,10 @@ public sealed class PacePlayer
                 [lot.LevelKey] = isRepair ? 0 : 1,
                 [lot.HpKey] = lot.IsDamaged ? 1 : 0,
             };
-            if (_player.RoundTrip("modifyBuilding", claims, new { buildingid = lot.Plan.Id }).Refusal is not null)
+            var answer = _player.RoundTrip("modifyBuilding", claims, new { buildingid = lot.Plan.Id });
+            if (answer.Refusal is not null)
                 continue; // locked behind another building
-            if (Saved.Long("pendingBuildRewards.funds.energy") > 0)
+            if (answer.Update.Long("pendingBuildRewards.funds.energy") > 0)
                 _player.Send("confirmBuildRewards");
             Pass(BuildTime);
             return true;
@@ -95,9 +94,9 @@ public sealed class PacePlayer
         ? city.Catalog.FixCost(lot.Plan, city.Level, lot.Level)
         : city.Catalog.BuildCost(lot.Plan, city.Level, lot.Level);
 
-    private bool Spin()
+    private bool Spin(Player saved)
     {
-        var (data, energy, level) = (SlotsData.Of(Saved), Saved.Long(Energy), Saved.Int(PlayerCity.LevelKey));
+        var (data, energy, level) = (SlotsData.Of(saved), saved.Long(Energy), saved.Int(PlayerCity.LevelKey));
         var open = data.Multipliers.Values.SelectMany(bets => bets).Distinct().Order()
             .Where(bet => bet <= energy && data.Unlocks(bet, level, energy)).ToList();
         if (open.Count == 0)
@@ -128,6 +127,12 @@ public sealed class PacePlayer
             _player.Send("raid", new { targetIndex = safe });
         _player.Send("raidEnd");
         Pass(VisitTime);
+    }
+
+    private void AwaitEnergy(Player saved)
+    {
+        var due = saved.Time("slots.energyTimestamp").GetValueOrDefault().AddSeconds(SlotsData.Of(saved).RefillTime) - _server.Clock.GetUtcNow();
+        Pass(due > TimeSpan.Zero ? due : TimeSpan.FromSeconds(1));
     }
 
     // The server ticks the player as it would an open game: energy comes back, and rivals call.
