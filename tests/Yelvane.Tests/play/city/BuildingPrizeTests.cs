@@ -36,7 +36,7 @@ public sealed class BuildingPrizeTests
         using var game = Play.NewPlayer(player => player.Build(0, 3, 0), gold: 10_000_000);
         game.OpenCity();
         var cottage = game.Building("cottage");
-        const long thirdPrice = 108_000; // 1,800,000 × 0.2 × 0.3
+        const long thirdPrice = 174_000; // 2,900,000 × 0.2 × 0.3
 
         game.Player.Edit(player => new Yelvane.Server.PlayerCity(player).Damage("cottage"));
         game.RunUntil(() => cottage.IsDamaged);

@@ -2,7 +2,7 @@ namespace Yelvane.Tests;
 
 public sealed class CityTabTests
 {
-    private const long CottagePrice = 36_000;
+    private const long CottagePrice = 58_000;
 
     [Fact]
     public void A_new_player_sees_level_one_framed_with_a_priced_button_and_a_present_for_each_building()
@@ -15,7 +15,7 @@ public sealed class CityTabTests
         Assert.Equal((block.pos, block.getZoom().X), (game.MyCity.background.Position, game.MyCity.background.Scale.X));
         Assert.Equal(["block_01_cottage", "block_01_bakery", "block_01_fishmarket", "block_01_townhall"], game.BuildButtons.Select(button => button.Name));
         Assert.Equal(
-            [(CottagePrice, false), (45_000, true), (46_800, true), (52_200, true)],
+            [(CottagePrice, false), (72_500, true), (75_400, true), (84_100, true)],
             game.BuildButtons.Select(button => (button.Price, button.IsGrey)));
         Assert.All(game.BuildButtons, button => Assert.True(button.HasPresent));
     }
@@ -84,7 +84,7 @@ public sealed class CityTabTests
     [Fact]
     public void The_tab_badge_counts_the_builds_that_the_gold_covers_and_goes_at_none()
     {
-        using var game = Play.NewPlayer(gold: 50_000);
+        using var game = Play.NewPlayer(gold: 80_000);
         game.OpenCity();
         Assert.Equal("3", Badge(game));
 

@@ -8,7 +8,7 @@ public sealed class RapidTapTests
     [Fact]
     public void Taps_on_every_button_never_spend_more_than_the_gold()
     {
-        using var game = Play.NewPlayer(gold: 100_000);
+        using var game = Play.NewPlayer(gold: 160_000);
         game.OpenCity();
         game.Link.Latency = TimeSpan.FromSeconds(0.4);
         var lowest = double.MaxValue;
@@ -23,7 +23,7 @@ public sealed class RapidTapTests
 
         var spent = game.MyCity.ShownBuildings.Where(building => building.Level == 1).Sum(FirstPrice);
         Assert.True(lowest >= 0, $"the gold was shown at {lowest}");
-        Assert.Equal(100_000 - spent, game.Gold);
+        Assert.Equal(160_000 - spent, game.Gold);
         Assert.Equal(game.Gold, DrovApp.Instance.ServerData.currentValueWithPendingChanges("funds.gold"));
         Assert.Equal(2, game.MyCity.ShownBuildings.Count(building => building.Level == 1));
     }
