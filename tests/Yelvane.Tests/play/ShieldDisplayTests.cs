@@ -24,18 +24,16 @@ public sealed class ShieldDisplayTests
         Assert.Equal("#...", Icons(game));
     }
 
-    [Theory]
-    [InlineData("Shields", "Shields stop attacks on your city.")]
-    [InlineData("CitizenUI", "Citizens move into all that you build.")]
-    public void A_tap_on_the_shields_or_the_citizens_says_what_they_are(string display, string explanation)
+    [Fact]
+    public void A_tap_on_the_shields_says_what_they_are()
     {
         using var game = Play.NewPlayer();
         game.Run(2);
 
-        game.Tap(display);
+        game.Tap("Shields");
         game.Run(0.5);
 
-        Assert.Contains(game.Texts("Toast(Clone)"), text => text.StartsWith(explanation, StringComparison.Ordinal));
+        Assert.Contains(game.Texts("Toast(Clone)"), text => text.StartsWith("Shields stop attacks on your city.", StringComparison.Ordinal));
     }
 
     [Fact]

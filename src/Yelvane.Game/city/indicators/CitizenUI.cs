@@ -3,18 +3,12 @@ namespace Yelvane.Game;
 /// <summary>How many people live in all that the player has built.</summary>
 public sealed class CitizenUI(LocText CountText) : Component
 {
-    /// <summary>A tap says what citizens are.</summary>
-    public static Button Build()
+    /// <param name="onTap">What a tap on the count opens.</param>
+    public static Button Build(Action onTap)
     {
         var count = Kit.RawText("", FontType.DEFAULT_STROKE, 46);
-        return Kit.Pressable("CitizenUI", new Button(Explain), Kit.Counter(176, Kit.Icon("icons/citizens", 88), count))
+        return Kit.Pressable("CitizenUI", new Button(onTap), Kit.Counter(176, Kit.Icon("icons/citizens", 88), count))
             .Sized(176, 76).With(new CitizenUI(count));
-    }
-
-    private static void Explain()
-    {
-        Audio.Events.Play(Audio.Event.BUTTON_DOWN);
-        ToastMgr.Instance?.ShowToast(LocMgr.Current.GetString("default:toast.aboutCitizens"));
     }
 
     protected override void OnStart()

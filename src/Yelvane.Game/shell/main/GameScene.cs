@@ -48,7 +48,7 @@ public static class GameScene
         new Image(Art.Sprite("shell/top_bar")),
         CoinUI.Build().At(-285, BarLine),
 
-        CitizenUI.Build().At(52, BarLine).With(new Button(LeaderboardCitizensPopup.ShowCitizenLeaderboardPopup)),
+        CitizenUI.Build(LeaderboardCitizensPopup.ShowCitizenLeaderboardPopup).At(52, BarLine),
 
         ShieldUI.Build().At(275, BarLine),
 
