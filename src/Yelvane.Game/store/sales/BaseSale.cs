@@ -1,8 +1,13 @@
+using Yelvane.Game.Vesko;
+
 namespace Yelvane.Game;
 
 /// <summary>A timed sale of one bundle. A purchase closes it, and the chain then waits for the goods and shows them.</summary>
-/// <remarks>Open it with a <see cref="SaleDefinition"/> under <see cref="SaleKey"/>.</remarks>
-public sealed partial class BaseSale : PopupWindow
+/// <remarks>
+/// The events manager opens it for a sale event, whose definition names the product and its old price; a
+/// <see cref="SaleDefinition"/> under <see cref="SaleKey"/> describes a sale without one.
+/// </remarks>
+public sealed partial class BaseSale : EventPopup
 {
     public const string SaleKey = "sale";
 
@@ -25,8 +30,13 @@ public sealed partial class BaseSale : PopupWindow
     public override void Configure(Canvas parentCanvas, Dict? cfg)
     {
         base.Configure(parentCanvas, cfg);
-        _sale = cfg?[SaleKey] as SaleDefinition;
+        _sale = cfg?[SaleKey] as SaleDefinition ?? OfEvent(Def);
     }
+
+    private static SaleDefinition? OfEvent(EventDef? def) => def is null
+        ? null
+        : new SaleDefinition(def.SaleSku, def.getConfigStr("fakePrice"), def.getConfigStr("pctOff"), def.getSprite("back"),
+            def.getSprite($"title_{LocUtil.CurrentLanguage.ToLowerInvariant()}") ?? def.getSprite("title"));
 
     public void onBuyClicked()
     {

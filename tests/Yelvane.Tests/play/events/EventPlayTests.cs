@@ -95,6 +95,25 @@ public sealed class EventPlayTests : IDisposable
         return game.Server.Core.Answer(new Request("PUT", $"/api/lbevents/{parts[0]}", parts[1], Encoding.UTF8.GetBytes(body)));
     }
 
+    [Fact]
+    public void A_running_sale_opens_from_its_icon_with_its_old_price_and_saving_and_sells_its_bundle()
+    {
+        using var game = Play.NewPlayer(server: _server);
+        game.RunUntil(() => Icon(game, "coinsale") is not null);
+        CloseAll(game);
+
+        game.Tap(Icon(game, "coinsale")!.Child("IconButton"));
+        game.RunUntil(() => Window(game, "BaseSale") is not null, within: 1);
+        game.Run(0.5);
+        var sale = Window(game, "BaseSale")!.Name;
+        Assert.Equal(["50% OFF", "$19.99", "$9.99"], game.Texts(sale).Where(text => text.Contains('$') || text.Contains('%')));
+
+        game.Tap($"{sale}/Frame/BuyButton");
+        game.TapWhenReady("StandInBuy");
+        game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
+        Assert.Null(Window(game, "BaseSale"));
+    }
+
     private static Node? Icon(Play game, string cfgid) =>
         game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith($"EventIcon_{cfgid}-", StringComparison.Ordinal));
 
