@@ -2,7 +2,7 @@ namespace Yelvane.Tests;
 
 public class TutorialPlayTests
 {
-    [Fact(Skip = "Not yet passing: after the third safe the raid does not return to the game, so raid3 waits for good")]
+    [Fact]
     public void A_new_player_is_led_through_every_step_and_is_then_free()
     {
         using var game = Play.NewPlayer(tutorial: true);

@@ -11,7 +11,8 @@ public static class TutorialRules
     public const string Script = "tutorialData";
     public const string TipsName = "tipsData";
 
-    private static readonly string[] Visits = ["attack1", "raid1", "raid2", "raid3"];
+    // A raid step waits for the picks made before it, so the step must be the one that follows the picks.
+    private static readonly string[] RaidSteps = ["raid1", "raid2", "raid3"];
 
     /// <summary>Whether the player is still being led through the script.</summary>
     public static bool IsRunning(Player player) => !player.IsBot && player.Text(Status) is { } status && status != Complete;
@@ -69,8 +70,8 @@ public static class TutorialRules
         var status = player.Text(Status);
         if (status == "attack1" && !player.Flag("attack.isAttacking"))
             player.Set(Status, "spin6");
-        else if (Visits.Contains(status) && status != "attack1" && !player.Flag("raid.isRaiding"))
-            player.Set(Status, "spin10");
+        else if (RaidSteps.Contains(status))
+            player.Set(Status, RaidStepFor(player));
     }
 
     // The starting coins pay for the first builds; the later ones, and a build made again after a lost session, are topped up.
@@ -81,6 +82,12 @@ public static class TutorialRules
             player.Set(SlotRules.Gold, gold);
         if (IsRunning(player) && player.Long(EnergyRules.Energy) < tuning.EnergyFloor)
             player.Set(EnergyRules.Energy, tuning.EnergyFloor);
+    }
+
+    private static string RaidStepFor(Player player)
+    {
+        var picks = player.Int("raid.targetIndex");
+        return player.Flag("raid.isRaiding") && picks < RaidSteps.Length ? RaidSteps[picks] : "spin10";
     }
 
     private static void OfferRaid(Player player)
