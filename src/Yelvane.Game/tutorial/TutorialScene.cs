@@ -21,7 +21,7 @@ public static class TutorialScene
 
     public static readonly SceneTemplate Scene = new(TutorialMgr.SceneName, () => [Build()]);
 
-    private const float AdvisorHeight = 400;
+    private const float AdvisorHeight = 430;
 
     private static readonly Clip Hidden = Clip.Named("Hidden").On("Advisor").TakeInput(false).Fade(0, 0, 0);
 
@@ -55,7 +55,7 @@ public static class TutorialScene
 
     public static Node Build()
     {
-        var overlay = new Node("ScreenOverlay", new Box(Palette.Night with { A = 0.62f }) { Enabled = false }, new InputBlocker()).Filling();
+        var overlay = new Node("ScreenOverlay", new Box(Palette.Night with { A = 0.88f }) { Enabled = false }, new InputBlocker()).Filling();
         return Kit.Screen(TutorialMgr.SceneName, OverlayOrder, overlay, Advisor())
             .With(new TutorialActionMgr(), Fades());
     }
@@ -63,8 +63,8 @@ public static class TutorialScene
     private static Node Advisor()
     {
         var sound = new DismissTutorialButton();
-        var text = Kit.Text("", FontType.DARK_BLUE, 44).Wrapping().Named("Text").Filling(40, 36, 40, 40);
-        var bubble = new Node("SpeechBubble", new Image(Art.Sprite("tutorial/bubble"))).Filling(250, 70, 0, 0)
+        var text = Kit.Text("", FontType.DARK_BLUE, 44).Wrapping().Named("Text").Filling(52, 28, 36, 40);
+        var bubble = new Node("SpeechBubble", new Image(Art.Sprite("tutorial/bubble"))).Filling(250, 0, 0, 96)
             .With(text);
         return new Node("Advisor", new Canvas(AdvisorOrder), sound)
             .Sized(Kit.WindowWidth, AdvisorHeight).At(0, -120)
@@ -72,6 +72,6 @@ public static class TutorialScene
                 Kit.Picture("tutorial/advisor").Named("Character").At(Anchor.BottomLeft, 130, 150),
                 bubble,
                 Kit.Button("Button", ButtonStyle.Green, "tutorial:button.next", sound.onClicked)
-                    .Sized(300, 120).At(Anchor.BottomRight, -170, 30));
+                    .Sized(300, 116).At(Anchor.BottomRight, -160, 52));
     }
 }
