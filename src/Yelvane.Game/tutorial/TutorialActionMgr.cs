@@ -47,6 +47,7 @@ public sealed partial class TutorialActionMgr : Component
             return;
         }
 
+        Log.Info("Tutorial: the end");
         ScrollSnapMgr.Main?.Unlock();
         Tutorials.UnloadTutorialScene();
         HintManager.Instance?.Evaluate("");
