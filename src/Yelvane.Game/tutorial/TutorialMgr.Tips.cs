@@ -6,7 +6,7 @@ public sealed partial class TutorialMgr
     /// <summary>Shows, or queues behind the current one, every tip that accepts a trigger.</summary>
     public void CheckTips(string functionName, string functionValue = "")
     {
-        if (!IsComplete() || (TutorialObject is not null && _curTip is null))
+        if (!IsComplete() || (TutorialObject is not null && _curTip is null) || IsVisiting())
             return;
 
         foreach (var (id, value) in _tips.ToList())
@@ -46,6 +46,10 @@ public sealed partial class TutorialMgr
         UnloadTutorialScene();
         HintManager.Instance?.Evaluate("");
     }
+
+    // A spin that wins an attack or a raid hides the game behind the visit, which a tip would wait out for good.
+    private static bool IsVisiting() =>
+        GameApp.Instance is var app && (app.AttackMgr is { IsRunning: true } or { IsStarting: true } || app.RaidMgr is { IsRunning: true } or { IsStarting: true });
 
     private static bool Accepts(TutorialAction condition, string functionName, string functionValue)
     {
