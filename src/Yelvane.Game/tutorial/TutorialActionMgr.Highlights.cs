@@ -55,6 +55,13 @@ public sealed partial class TutorialActionMgr
         _canvases.Clear();
     }
 
+    private void DropSpareCanvases()
+    {
+        foreach (var canvas in _spareCanvases.Values.Where(canvas => !canvas.IsDestroyed))
+            canvas.DestroyComponent();
+        _spareCanvases.Clear();
+    }
+
     private IEnumerator highlightObjects(Dict parameters)
     {
         var root = World.Scenes.FindByTag(parameters.getValue("rootTag", "GameRoot")!);

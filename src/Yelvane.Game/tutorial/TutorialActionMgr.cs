@@ -89,10 +89,12 @@ public sealed partial class TutorialActionMgr : Component
     public bool verifyAccountValues(JsonMap accountValues) =>
         Convert.compareDicts(new Dict(accountValues), DrovApp.Instance.ServerData.serverCache);
 
+    // Whatever is still raised when the scene goes is put back, so that nothing stays above the game.
     protected override void OnDestroy()
     {
         DropInputTargets();
         TurnOffHighlight();
+        DropSpareCanvases();
     }
 
     private void StartCurrent()
