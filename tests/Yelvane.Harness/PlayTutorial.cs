@@ -21,7 +21,10 @@ public static class PlayTutorial
         /// <summary>Taps the one thing that the tutorial wants next; false when there is nothing to tap yet.</summary>
         public bool TapTutorial()
         {
-            if (game.TryFind("Tutorial/Advisor/Button") is { } button && game.CanTap(button))
+            // A session that the server did not resume reloads the game, which stops at the title screen.
+            if (game.World.Scenes.Active.Name == "TitleScreen")
+                game.EnterGame();
+            else if (game.TryFind("Tutorial/Advisor/Button") is { } button && game.CanTap(button))
                 game.Tap(button);
             else if (game.Pointed is [var target, ..])
                 game.Tap(target);
