@@ -84,7 +84,8 @@ public sealed class HintManager : Component, IUpdatable
 
     public void Update()
     {
-        var hasInput = World.Input.Touches.Count > 0 || World.Input.EscapePressed;
+        var input = World.Input;
+        var hasInput = input.Touches.Count > 0 || input.TouchBegan || input.EscapePressed;
         if (hasInput && !_hasInput)
             Evaluate();
         _hasInput = hasInput;

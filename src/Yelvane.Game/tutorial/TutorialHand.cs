@@ -72,15 +72,21 @@ public sealed class TutorialHand : Component
 
     private IEnumerator Fade(bool fadingIn)
     {
-        var image = _hand.Get<Image>();
         for (var t = 0f; t <= FADE_TIME; t += World.Time.Delta)
         {
-            var shown = (fadingIn ? t : FADE_TIME - t) / FADE_TIME;
-            image.Alpha = shown;
-            _hand.Scale = Vector2.Lerp(new Vector2(_letterScale.X * GrownBy), new Vector2(_letterScale.X), shown);
+            Pose((fadingIn ? t : FADE_TIME - t) / FADE_TIME);
             yield return null;
         }
+
+        // The last frame of a fade falls short of its end, which the hold then shows.
+        Pose(fadingIn ? 1 : 0);
         yield return Wait.Seconds(MOVE_TIME);
+    }
+
+    private void Pose(float shown)
+    {
+        _hand.Get<Image>().Alpha = shown;
+        _hand.Scale = Vector2.Lerp(new Vector2(_letterScale.X * GrownBy), new Vector2(_letterScale.X), shown);
     }
 
     private IEnumerator Move()
