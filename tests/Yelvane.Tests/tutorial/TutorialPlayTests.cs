@@ -7,7 +7,7 @@ public class TutorialPlayTests
     [Fact]
     public void A_new_player_is_led_through_every_step_and_is_then_free()
     {
-        using var game = Play.NewPlayer(tutorial: true);
+        using var game = Play.NewPlayer(player => player.Delete("calendar.dailyTimestamp"), tutorial: true);
         var seen = new List<string>();
         PlayThrough(game, status =>
         {
@@ -19,7 +19,14 @@ public class TutorialPlayTests
         });
 
         Assert.Equal(Steps, seen);
-        game.RunUntil(() => game.CanTap("MenuButton") && game.CanTap("CardsTab"));
+
+        // The end opens the daily calendar, and then the game is free.
+        game.RunUntil(() => game.World.Scenes.Find<LoginCalendarPopupWindow>() is { CanClaim: true });
+        game.Tap("ClaimButton");
+        game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
+        game.TapWhenReady("ClaimButton");
+        game.RunUntil(() => !GameApp.Instance.PopupManager.IsBusy());
+        game.RunUntil(() => game.CanTap("MenuButton") && game.CanTap("CardsTab") && game.CanTap("SlotsTab"));
         Assert.False(ScrollSnapMgr.Main!.Pager.IsLocked);
         Assert.Equal(0, game.Player.Read(player => player.Int("progression.level")));
     }
@@ -79,8 +86,8 @@ public class TutorialPlayTests
                 last = status;
                 atEachStep(status);
             }
-            if (status == "complete" && !game.World.Scenes.IsLoaded("Tutorial"))
-                return true;
+            if (status == "complete")
+                return !game.World.Scenes.IsLoaded("Tutorial");
             game.TapTutorial();
             return false;
         }, within: 1800);
