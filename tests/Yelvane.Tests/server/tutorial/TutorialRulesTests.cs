@@ -86,7 +86,7 @@ public sealed class TutorialRulesTests : IDisposable
 
         player.Login();
 
-        Assert.True(player.Saved.Long("funds.gold") >= 72000);
+        Assert.True(player.Saved.Long("funds.gold") >= 116_000);
     }
 
     private static string? Status(TestPlayer player) => player.Saved.Text(TutorialRules.Status);
