@@ -11,6 +11,7 @@ public static class GameApplication
         AttackUI.Scene,
         RaidUI.Scene,
         DisconnectScene.Scene,
+        TutorialScene.Scene,
     ];
 
     /// <param name="serverAddress">Scheme, host and port, with no trailing slash.</param>

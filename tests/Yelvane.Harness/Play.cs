@@ -16,13 +16,16 @@ public sealed class Play : Stage
     private string? _accountId;
     private bool _hasVideos;
 
-    private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead, Func<Platform, Platform>? vary)
+    /// <param name="tutorial">Whether the player starts at the first step of the tutorial, rather than past it.</param>
+    private Play(TestServer server, bool ownsServer, Action<Player>? edit, TimeSpan clockAhead, Func<Platform, Platform>? vary, bool tutorial = false)
         : base((vary ?? (platform => platform))(PlatformOn(server, clockAhead)))
     {
         (Server, _ownsServer) = (server, ownsServer);
         _editNewPlayer = player =>
         {
             HasHadTodaysCalendar(player);
+            if (!tutorial)
+                FinishedTutorial(player);
             edit?.Invoke(player);
         };
         Link.Answered += NoteAccount;
@@ -68,8 +71,10 @@ public sealed class Play : Stage
     /// <summary>A new player, taken through the title screen into the game.</summary>
     /// <param name="edit">Changes the player's starting values on the server.</param>
     /// <param name="server">One that was prepared or is shared, and that the caller disposes; null for a new one.</param>
-    public static Play NewPlayer(Action<Player>? edit = null, long? gold = null, int? energy = null, TestServer? server = null, int seed = 1) =>
-        Launch(server: server, seed: seed, edit: player =>
+    /// <param name="tutorial">Whether the player starts at the first step of the tutorial, as a real one does, rather than past it.</param>
+    public static Play NewPlayer(
+        Action<Player>? edit = null, long? gold = null, int? energy = null, TestServer? server = null, int seed = 1, bool tutorial = false) =>
+        Launch(server: server, seed: seed, tutorial: tutorial, edit: player =>
         {
             if (gold is not null)
                 player.Set("funds.gold", gold);
@@ -83,6 +88,7 @@ public sealed class Play : Stage
     /// <param name="watchLog">Hears the client's log from its very first line.</param>
     /// <param name="vary">Changes the client's platform, such as where its jobs run.</param>
     /// <param name="window">The size that frames will be drawn at, for which pictures are readied; empty for none.</param>
+    /// <param name="tutorial">Whether the player starts at the first step of the tutorial, rather than past it.</param>
     public static Play Launch(
         Action<Player>? edit = null,
         TestServer? server = null,
@@ -91,12 +97,21 @@ public sealed class Play : Stage
         Action<LogEntry>? watchLog = null,
         Func<Platform, Platform>? vary = null,
         Viewport window = default,
-        StandInOptions? standIns = null)
+        StandInOptions? standIns = null,
+        bool tutorial = false)
     {
-        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary) { _window = window, StandIns = standIns ?? new() };
+        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary, tutorial) { _window = window, StandIns = standIns ?? new() };
         game.World.Logger.Logged += watchLog;
         game.StartClient();
         return game;
+    }
+
+    /// <summary>Makes a new player one who has been through the tutorial and seen every tip.</summary>
+    public static void FinishedTutorial(Player player)
+    {
+        player.Set(TutorialRules.Status, TutorialRules.Complete);
+        foreach (var (tip, _) in player.Config<System.Text.Json.Nodes.JsonObject>(TutorialRules.TipsName))
+            player.Set(tip, true);
     }
 
     /// <summary>Waits out a start or a reload, passing the title screen as a guest if it stops there.</summary>

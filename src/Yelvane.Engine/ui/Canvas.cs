@@ -17,6 +17,9 @@ public sealed class Canvas(int order = 0) : Component
         }
     } = order;
 
+    /// <summary>While false, touches pass through this canvas to those below, though it still draws on top.</summary>
+    public bool TakesTouches { get; set; } = true;
+
     internal static bool IsOn(Node node) => node.Find<Canvas>() is { IsRunning: true };
 
     private protected override void Register() => World.Canvases.Insert(World.Canvases.Count(other => other.Order <= Order), this);

@@ -37,7 +37,8 @@ public static class RivalVisits
     /// <summary>Starts the round of visits again, without putting off a first one that is on its way.</summary>
     internal static void Provoke(Player player)
     {
-        if (player.Private.Int(Count, -1) != 0)
+        // Nobody visits a player who is still being shown round.
+        if (player.Private.Int(Count, -1) != 0 && !TutorialRules.IsRunning(player))
             Schedule(player, 0, player.Now);
     }
 

@@ -13,6 +13,7 @@ internal static class Features
         AdRules.Register(rules);
         WheelRules.Register(rules);
         CardRules.Register(rules);
+        TutorialRules.Register(rules);
         Rivals.Register(rules);
         StoreRules.Register(rules);
         FriendRules.Register(rules);

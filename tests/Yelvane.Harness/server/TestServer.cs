@@ -78,12 +78,12 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>Logs a new person in, with no client, and lets a test change their starting values.</summary>
-    public TestPlayer Join(Action<Player>? edit = null)
+    /// <param name="tutorial">Whether they are still to go through the tutorial, rather than past it.</param>
+    public TestPlayer Join(Action<Player>? edit = null, bool tutorial = false)
     {
         var player = new TestPlayer(this, IdSource.NextId());
         player.Login();
-        if (edit is not null)
-            player.Edit(edit);
+        player.Edit(tutorial ? edit ?? (_ => { }) : Play.FinishedTutorial + edit);
         return player;
     }
 

@@ -19,6 +19,7 @@ internal static class Gallery
         ("store", StorePictures.Take),
         ("cards", CardsPictures.Take),
         ("events", EventPictures.Take),
+        ("tutorial", TutorialPictures.Take),
     ];
 
     public static IEnumerable<string> Features => Scripts.Select(script => script.Feature);

@@ -1,16 +1,27 @@
 namespace Yelvane.Tools;
 
 /// <summary>Chooses what the player does next: mostly what a player would, now and then a careless tap, drag, wheel turn or Escape.</summary>
+/// <remarks>A new player starts in the tutorial, where only the advisor's button and what the hand points at answer.</remarks>
 internal sealed class Driver(Play game, Random random, Trail trail)
 {
     private const double CarelessShare = 0.15;
 
     private HashSet<Node> _targets = [];
+    private HashSet<Node> _tutorial = [];
+    private string? _step;
+
+    /// <summary>Whether the player quits as each step of the tutorial begins, and comes back, killed or closed by turns.</summary>
+    public bool QuitsAtEveryStep { get; init; }
+
+    /// <summary>The steps of the tutorial that the player has quit at.</summary>
+    public List<string> QuitAt { get; } = [];
 
     /// <summary>Does one thing, then lets a moment pass.</summary>
     public void Act()
     {
-        if (game.IsMinimised)
+        if (QuitsAtEveryStep && NewStep() is { } step)
+            QuitAndReturn(step);
+        else if (game.IsMinimised)
             game.Step(10);
         else if (random.NextDouble() < CarelessShare)
             ActCarelessly();
@@ -38,6 +49,7 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     private double Weight(Node node) => node.Name switch
     {
         "EnterGameButton" or "GuestButton" or "ReloadButton" => 30,
+        _ when _tutorial.Contains(node) => 30,
         "SpinButton" => 30,
         "AutoSpinButton" => 2,
         "BetButton" or "BetPlusButton" or "BetMinusButton" => 3,
@@ -52,6 +64,7 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     private double RestWeight(Node node) => node.Name switch
     {
         "EnterGameButton" or "GuestButton" or "ReloadButton" or "OkButton" or "CloseButton" => 10,
+        _ when _tutorial.Contains(node) => 10,
         "SpinButton" or "SlotsTab" when GameApp.Instance.SlotsMgr.autoSpinEnabled => 10,
         _ when _targets.Contains(node) => 10,
         _ when Screen.IsInPopup(node) => 1,
@@ -95,6 +108,26 @@ internal sealed class Driver(Play game, Random random, Trail trail)
             game.Step(random.Next(1, 12));
     }
 
+    // The step as the server holds it, once it differs from the last one seen.
+    private string? NewStep()
+    {
+        if (game.World.Scenes.Active.Name is not ("Game" or "Attack" or "Raid"))
+            return null;
+        var step = game.TutorialStatus;
+        if (step == _step)
+            return null;
+        _step = step;
+        return step == "complete" ? null : step;
+    }
+
+    private void QuitAndReturn(string step)
+    {
+        var kill = QuitAt.Count % 2 == 0;
+        trail.Note($"{(kill ? "kill" : "quit")} at the step {step}");
+        QuitAt.Add(step);
+        game.Restart(kill).EnterGame();
+    }
+
     private void Tap(Node control)
     {
         trail.Note($"tap {control.Path}");
@@ -104,6 +137,7 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     private Node? Choose(List<Node> nodes, Func<Node, double> weight)
     {
         _targets = Screen.IsVisit(game) ? [.. game.Targets] : [];
+        _tutorial = [.. Screen.TutorialControls(game)];
         var weights = nodes.Select(weight).ToList();
         var total = weights.Sum();
         if (total <= 0)

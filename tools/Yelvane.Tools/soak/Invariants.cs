@@ -66,7 +66,8 @@ internal static class Invariants
     public static string Describe(Play game) =>
         $"scene {game.World.Scenes.Active.Name}, popups [{string.Join(", ", Screen.Popups(game).Select(popup => popup.Name))}], "
         + $"holds [{string.Join(", ", game.World.Scenes.Active.Name == "Game" ? game.Holds : [])}], connected {game.Link.IsConnected}, auto-spin {GameApp.Instance?.SlotsMgr?.autoSpinEnabled}, "
-        + $"attack {Visit(GameApp.Instance?.AttackMgr)}, raid {Visit(GameApp.Instance?.RaidMgr)}";
+        + $"attack {Visit(GameApp.Instance?.AttackMgr)}, raid {Visit(GameApp.Instance?.RaidMgr)}, "
+        + $"tutorial {GameApp.Instance?.TutorialMgr?.Status} (holding the machine {GameApp.Instance?.TutorialMgr?.IsBlocking}, tip {GameApp.Instance?.TutorialMgr?.CurrentTip?.id ?? "none"})";
 
     private static string Visit(VisitMgr? visit) =>
         visit is null ? "none" : visit.IsRunning ? "running" : visit.IsStarting ? "asked for" : "none";

@@ -13,5 +13,10 @@ internal static class Screen
 
     public static bool IsBuildButton(Node node) => node.Parent?.Name == "BuildButtonsRoot";
 
+    /// <summary>The advisor's button and the controls that the tutorial's hands point at.</summary>
+    public static IEnumerable<Node> TutorialControls(Play game) =>
+        game.World.Scenes.ActiveNodes().Where(node => node.Name == "TutorialHand(Clone)").Select(hand => hand.Parent!)
+            .Append(game.TryFind("Tutorial/Advisor/Button")).OfType<Node>();
+
     public static bool IsInPopup(Node node) => node.FindInParents<PopupObject>() is not null;
 }

@@ -23,10 +23,12 @@ internal static class SoakRun
         var (failure, screenshot) = ((string?)null, (string?)null);
         try
         {
-            game = Harness.Play.NewPlayer(seed: seed);
+            game = Harness.Play.NewPlayer(seed: seed, tutorial: true);
             trail = new Trail(game);
             (faults, _) = (new FaultInjector(game, random, trail), new StuckWatch(game));
-            PlayFor(game, length, faultRate, faults, new Driver(game, random, trail), random);
+            var driver = new Driver(game, random, trail) { QuitsAtEveryStep = seed % 2 == 1 };
+            PlayFor(game, length, faultRate, faults, driver, random);
+            CheckQuits(game, driver);
         }
         catch (Exception exception)
         {
@@ -55,6 +57,14 @@ internal static class SoakRun
                 restAt = Played(game, faults) + RestEvery;
             }
         }
+    }
+
+    // Half the players quit as each step of the tutorial begins; one who got to the end must have quit at every step.
+    private static void CheckQuits(Play game, Driver driver)
+    {
+        var steps = TutorialConstants.STEPS[..^1];
+        if (driver.QuitsAtEveryStep && game.TutorialStatus == TutorialConstants.COMPLETE_STATUS && steps.Except(driver.QuitAt).ToList() is { Count: > 0 } missed)
+            throw new HarnessException($"The player finished the tutorial without quitting at {string.Join(", ", missed)}");
     }
 
     // Faults come together as often as alone: a cut, then a restarted server a frame later, is what loses a session.

@@ -7,7 +7,7 @@ internal static class HitTest
     {
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            if (canvases[i] is { IsRunning: true, Node: { Parent: { } parent } node }
+            if (canvases[i] is { IsRunning: true, TakesTouches: true, Node: { Parent: { } parent } node }
                 && TakesInput(parent)
                 && Within(node, parent.WorldMatrix, point) is { } hit)
             {

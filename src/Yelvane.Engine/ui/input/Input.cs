@@ -59,6 +59,9 @@ public sealed class Input
     /// <summary>The control that typing goes to, if any.</summary>
     public Control? Focus { get; set; }
 
+    /// <summary>Whether a finger or the mouse went down in this frame, even if it came up again at once.</summary>
+    public bool TouchBegan { get; private set; }
+
     public void Press(Vector2 point, long finger = Mouse) => _reports.Enqueue((Report.Down, new Touch(finger, point)));
 
     public void Move(Vector2 point, long finger = Mouse) => _reports.Enqueue((Report.Move, new Touch(finger, point)));
@@ -86,7 +89,7 @@ public sealed class Input
 
     internal void Dispatch()
     {
-        (WheelAxis, EscapePressed, _keysDown) = (0, false, 0);
+        (WheelAxis, EscapePressed, TouchBegan, _keysDown) = (0, false, false, 0);
         _typed.Clear();
         if (Focus is { IsRunning: false })
             Focus = null;
@@ -117,6 +120,7 @@ public sealed class Input
         {
             case Report.Down when index < 0 && (MultiTouch || _touches.Count == 0):
                 _touches.Add(touch);
+                TouchBegan = true;
                 if (_touches.Count == 1)
                     Lead(touch);
                 break;

@@ -5,7 +5,7 @@ namespace Yelvane.Game;
 /// <summary>The header of a raid, with the coins that are up for grabs. It stays empty until the tutorial has come to raids.</summary>
 public sealed class OpponentRaidUI() : OpponentUI(RaidConstants.OPPONENT_ID)
 {
-    private static readonly int triggerStep = TutorialConstants.STEPS.IndexOf("spin7");
+    private static readonly int triggerStep = Array.IndexOf(TutorialConstants.STEPS, "spin7");
 
     private readonly LocText TargetGoldText = Kit.RawText("", FontType.GOLD, 54).Named("UpForGrabs").Sized(270, 68);
 

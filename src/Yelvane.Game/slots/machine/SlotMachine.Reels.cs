@@ -15,6 +15,9 @@ public sealed partial class SlotMachine
     /// <summary>From the left; empty until <see cref="ReelsInitialized"/>.</summary>
     public IReadOnlyList<SlotReel> reels { get; private set; } = [];
 
+    /// <summary>The stop of each reel for the last spin, left to right.</summary>
+    public IReadOnlyList<string> ResultReels => _reelsPos;
+
     public bool ReelsInitialized => reels.Count > 0;
 
     public bool HasEventStops() => reels is [var first, ..] && first.HasEventStop();

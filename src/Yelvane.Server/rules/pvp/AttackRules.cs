@@ -44,7 +44,9 @@ public static class AttackRules
     private static void Start(Player player, Fields message)
     {
         var bet = PvpRules.BetFor(player, SpinPrizes.TakeAttack(player), player.Flag(IsAttacking));
-        var opponent = Opponents.Named(player, player.Private.Text(NextOpponent), IsFit) ?? Opponents.Choose(player, IsFit, message);
+        var opponent = Opponents.Named(player, player.Private.Text(NextOpponent), IsFit)
+            ?? TutorialRules.ForcedAttackOpponent(player)
+            ?? Opponents.Choose(player, IsFit, message);
         player.Private.Delete(NextOpponent);
 
         Aim(player, opponent);

@@ -48,7 +48,10 @@ public static class SlotRules
         EnergyRules.Spend(player, bet);
 
         var odds = SlotsOdds.Of(player);
-        var outcome = TakeScriptedOutcome(player, odds) ?? EventRules.EventSpin(player, bet) ?? odds.Draw(player.Random);
+        var outcome = TakeScriptedOutcome(player, odds)
+            ?? TutorialRules.ScriptedOutcome(player, odds)
+            ?? EventRules.EventSpin(player, bet)
+            ?? odds.Draw(player.Random);
         var reels = odds.Arrange(outcome, player.Random);
         foreach (var (index, symbol) in reels.Index())
             player.Set($"slots.previousSpin.{index}", symbol);

@@ -1,0 +1,117 @@
+namespace Yelvane.Server;
+
+/// <summary>
+/// The first session's script as the server holds it: its progress, the tips seen, and the outcomes that each step
+/// fixes, so that no spin, opponent or raid can lead the script astray.
+/// </summary>
+public static class TutorialRules
+{
+    public const string Status = "tutorial.status";
+    public const string Complete = "complete";
+    public const string Script = "tutorialData";
+    public const string TipsName = "tipsData";
+
+    // A raid step waits for the picks made before it, so the step must be the one that follows the picks.
+    private static readonly string[] RaidSteps = ["raid1", "raid2", "raid3"];
+
+    /// <summary>Whether the player is still being led through the script.</summary>
+    public static bool IsRunning(Player player) => !player.IsBot && player.Text(Status) is { } status && status != Complete;
+
+    /// <summary>The outcome that the current step gives the next spin, if it fixes one.</summary>
+    public static SpinOutcome? ScriptedOutcome(Player player, SlotsOdds odds)
+    {
+        if (Condition(player, "forceSpinResult")?["outcome"]?.GetValue<string>() is not { } name)
+            return null;
+        var outcome = odds.Outcomes.Single(outcome => outcome.Name == name);
+        if (outcome.Reward == SpinOutcome.Raid && Condition(player, "forceRaidOpponent") is not null)
+            OfferRaid(player);
+        return outcome;
+    }
+
+    /// <summary>The rival that the current step sends the player to attack, if it names the condition.</summary>
+    public static Player? ForcedAttackOpponent(Player player) =>
+        Condition(player, "forceAttackOpponent") is null ? null : ScriptRival(player);
+
+    internal static void Register(Rulebook rules)
+    {
+        rules.OnNewPlayer(player => player.Set(Status, player.IsBot ? Complete : Steps(player)[0]));
+        rules.OnLogin(Resume);
+        rules.OnIntent("updateTutorial", Update);
+        rules.OnIntent("updateTip", SeeTip);
+        rules.OnContentCheck(TutorialContent.Check);
+    }
+
+    internal static string[] Steps(Player player) => [.. player.Config<JsonObject>(Script).Select(entry => entry.Key)];
+
+    private static void Update(Player player, Fields message)
+    {
+        var step = message.Text("tid");
+        Refusal.Unless(step is not null && Steps(player).Contains(step), "there is no such step");
+        player.Set(Status, step);
+        GiveWhatTheStepNeeds(player);
+    }
+
+    // A tip id is a path into the document, so only the ids of the tips may be written.
+    private static void SeeTip(Player player, Fields message)
+    {
+        var tip = message.Text("tid");
+        Refusal.Unless(tip is not null && player.Config<JsonObject>(TipsName).ContainsKey(tip), "there is no such tip");
+        player.Set(tip!, true);
+    }
+
+    // A session that starts in the middle of the script gets what the rest of it needs; a visit that the last session
+    // finished cannot be waited for again, so its steps are passed.
+    private static void Resume(Player player)
+    {
+        if (!IsRunning(player))
+            return;
+
+        GiveWhatTheStepNeeds(player);
+        var status = player.Text(Status);
+        if (status == "attack1" && !player.Flag("attack.isAttacking"))
+            player.Set(Status, "spin6");
+        else if (RaidSteps.Contains(status))
+            player.Set(Status, RaidStepFor(player));
+    }
+
+    // The starting coins pay for the first builds; the later ones, and a build made again after a lost session, are topped up.
+    private static void GiveWhatTheStepNeeds(Player player)
+    {
+        var tuning = TutorialTuning.Of(player);
+        if (tuning.GoldBeforeStep.TryGetValue(player.Text(Status)!, out var gold) && player.Long(SlotRules.Gold) < gold)
+            player.Set(SlotRules.Gold, gold);
+        if (IsRunning(player) && player.Long(EnergyRules.Energy) < tuning.EnergyFloor)
+            player.Set(EnergyRules.Energy, tuning.EnergyFloor);
+    }
+
+    private static string RaidStepFor(Player player)
+    {
+        var picks = player.Int("raid.targetIndex");
+        return player.Flag("raid.isRaiding") && picks < RaidSteps.Length ? RaidSteps[picks] : "spin10";
+    }
+
+    private static void OfferRaid(Player player)
+    {
+        RaidRules.Offer(player, ScriptRival(player));
+        if (Condition(player, "forceRaidResult")?["safes"] is JsonArray safes && safes.Count == RaidData.Of(player).TotalTargetCount)
+            player.Private.Set(RaidRules.Safes, safes.Select(safe => safe!.GetValue<int>()).ToArray());
+    }
+
+    // The same rival every time, at a level whose city the script's paths name, with nothing to shield it.
+    private static Player ScriptRival(Player player)
+    {
+        var rival = player.Realm.Find(player.Realm.BotIds[0])!;
+        Rivals.CatchUp(rival, TutorialTuning.Of(player).RivalLevel);
+        rival.Set(SlotRules.Shields, 0);
+        return rival;
+    }
+
+    private static JsonObject? Condition(Player player, string name)
+    {
+        if (!IsRunning(player) || player.Config<JsonObject>(Script)[player.Text(Status)!]?["conditions"] is not { } conditions)
+            return null;
+        var found = (conditions as JsonArray ?? [conditions.DeepClone()]).OfType<JsonObject>()
+            .FirstOrDefault(condition => condition["functionName"]?.GetValue<string>() == name);
+        return found is null ? null : found["parameters"] as JsonObject ?? [];
+    }
+}

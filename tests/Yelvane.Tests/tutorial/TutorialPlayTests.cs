@@ -1,0 +1,95 @@
+namespace Yelvane.Tests;
+
+public class TutorialPlayTests
+{
+    private static readonly string[] Steps = TutorialConstants.STEPS;
+
+    [Fact]
+    public void A_new_player_is_led_through_every_step_and_is_then_free()
+    {
+        using var game = Play.NewPlayer(player => player.Delete("calendar.dailyTimestamp"), tutorial: true);
+        var seen = new List<string>();
+        PlayThrough(game, status =>
+        {
+            seen.Add(status);
+
+            // Only the advisor or a raised control answers: the menu and the tabs lie under the overlay.
+            Assert.False(game.CanTap("MenuButton"), $"the menu answered at {status}");
+            Assert.False(game.CanTap("CardsTab"), $"the cards tab answered at {status}");
+        });
+
+        Assert.Equal(Steps, seen);
+
+        // The end opens the daily calendar, and then the game is free.
+        game.RunUntil(() => game.World.Scenes.Find<LoginCalendarPopupWindow>() is { CanClaim: true });
+        game.Tap("ClaimButton");
+        game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
+        game.TapWhenReady("ClaimButton");
+        game.RunUntil(() => !GameApp.Instance.PopupManager.IsBusy());
+        game.RunUntil(() => game.CanTap("MenuButton") && game.CanTap("CardsTab") && game.CanTap("SlotsTab"));
+        Assert.False(ScrollSnapMgr.Main!.Pager.IsLocked);
+        Assert.Equal(0, game.Player.Read(player => player.Int("progression.level")));
+    }
+
+    [Fact]
+    public void Quitting_at_any_step_resumes_at_its_start_and_the_back_key_skips_none()
+    {
+        using var game = Play.NewPlayer(tutorial: true);
+        var restarts = 0;
+        PlayThrough(game, status =>
+        {
+            if (status == "complete")
+                return;
+
+            game.Run(1.5);
+            game.Escape();
+            game.Run(1);
+            Assert.Equal(status, game.TutorialStatus);
+
+            game.Restart(kill: restarts++ % 2 == 0).EnterGame();
+            game.RunUntil(() => game.TryFind("Tutorial")?.Get<TutorialActionMgr>().Position.Record is not null);
+            var (record, action) = game.Find("Tutorial").Get<TutorialActionMgr>().Position;
+            Assert.Equal((status, 0), (record!.id, action));
+        });
+
+        Assert.Equal(Steps.Length - 1, restarts);
+        Assert.Equal("complete", game.TutorialStatus);
+    }
+
+    [Theory]
+    [InlineData("lost link")]
+    [InlineData("server restart")]
+    public void A_fault_at_every_step_leaves_the_player_able_to_finish(string fault)
+    {
+        using var game = Play.NewPlayer(tutorial: true);
+        PlayThrough(game, status =>
+        {
+            game.Run(0.7);
+            if (fault == "lost link")
+                game.Link.Cut();
+            else
+                game.Server.Restart();
+        });
+
+        Assert.Equal("complete", game.TutorialStatus);
+    }
+
+    // Taps as a player would until the tutorial has gone, telling of each step as the server first holds it.
+    private static void PlayThrough(Play game, Action<string> atEachStep)
+    {
+        string? last = null;
+        game.RunUntil(() =>
+        {
+            var status = game.TutorialStatus;
+            if (status != last)
+            {
+                last = status;
+                atEachStep(status);
+            }
+            if (status == "complete")
+                return !game.World.Scenes.IsLoaded("Tutorial");
+            game.TapTutorial();
+            return false;
+        }, within: 1800);
+    }
+}
