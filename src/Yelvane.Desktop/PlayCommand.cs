@@ -46,7 +46,8 @@ internal static class PlayCommand
         data.Log.WriteLine($"Drawing with {(window.UsesOpenGl ? "OpenGL" : "plain pixels")}.");
         using var speakers = Speakers.Open(world.Sound, data.Log);
         world.Renderer.Viewport = window.Viewport;
-        StandInServices.Install(world, new StandInOptions(options.Referrer, DesktopBrowser.Open));
+        using var notices = new DesktopNotices(world);
+        StandInServices.Install(world, new StandInOptions(options.Referrer, DesktopBrowser.Open, notices));
         world.Start(GameApplication.Create(server?.Address ?? options.Server!.GetLeftPart(UriPartial.Authority), options.Debug));
         server?.AwaitReady();
         window.SetIcon(icon.Result);

@@ -7,6 +7,7 @@ public sealed class GameServer
     private readonly Sessions _sessions;
     private readonly AccountApi _accounts;
     private readonly StoreApi _store;
+    private readonly SignInApi _signIn;
     private readonly EventsApi _events;
     private readonly List<StreamConnection> _connections = [];
     private DateTimeOffset _lastCare = DateTimeOffset.MinValue;
@@ -17,8 +18,10 @@ public sealed class GameServer
         if (setup.Content.Check(setup.Rules) is [_, ..] problems)
             throw new ServerStartException($"The content is faulty: {string.Join("; ", problems)}");
 
-        (_setup, _sessions, _accounts) = (setup, new Sessions(setup), new AccountApi(setup));
+        SignIns = new SignInTokens(setup);
+        (_setup, _sessions, _accounts) = (setup, new Sessions(setup), new AccountApi(setup, SignIns));
         Referee = new Referee(setup, _sessions.IsOnline);
+        _signIn = new SignInApi(Referee, SignIns);
         _store = new StoreApi(Referee, Publish);
         _events = new EventsApi(setup, Referee, _sessions.Publish);
         if (Referee.Start().Refusal is { } reason)
@@ -26,6 +29,9 @@ public sealed class GameServer
     }
 
     public Referee Referee { get; }
+
+    /// <summary>Issues the proofs of the stand-in social sign-in, and checks those that account requests carry.</summary>
+    internal SignInTokens SignIns { get; }
 
     public Reply Answer(Request request)
     {
@@ -40,6 +46,7 @@ public sealed class GameServer
                 ("GET", ["", "portraits", var file]) => ContentApi.Portrait(_setup.Content, file),
                 ("PUT", ["", "iap"]) => _store.Validate(request),
                 ("PUT", ["", "standin", "store", "purchase"]) => _store.Issue(request),
+                ("PUT", ["", "standin", "social", "signin"]) => _signIn.Answer(request),
                 ("POST", ["", "log"]) => TelemetryApi.Accept(_setup.Log, request),
                 ("GET", ["", "social"]) => SocialPages.Share(request),
                 ("GET", ["", "store"]) => SocialPages.Store(request),

@@ -5,10 +5,10 @@ namespace Yelvane.StandIns;
 
 /// <summary>
 /// Local notifications on the desktop. They are kept with the preferences; one that falls due while the game is hidden or
-/// closed is written to the log as the notice it stands in for, and one that falls due while it is played is handed to
-/// the game. It reports a push token of its own, and pushes nothing.
+/// closed is shown as a desktop notice, and one that falls due while it is played is handed to the game. It reports a
+/// push token of its own, and pushes nothing.
 /// </summary>
-public sealed class StandInNotifications(World world) : INotificationService
+public sealed class StandInNotifications(World world, IDesktopNotices notices) : INotificationService
 {
     private const string OffFile = "standInNotifications.off";
     private const string PendingFile = "standInNotifications.pending";
@@ -65,7 +65,7 @@ public sealed class StandInNotifications(World world) : INotificationService
         if (whileHidden)
         {
             foreach (var notification in due)
-                Log.Info($"Desktop notice, standing in for the system's notification: {notification.Title}: {notification.Body}");
+                notices.Show(notification.Title, notification.Body);
         }
         else
         {

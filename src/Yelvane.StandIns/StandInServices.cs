@@ -2,7 +2,8 @@ namespace Yelvane.StandIns;
 
 /// <param name="Referrer">The invitation link that the game was opened through, if any.</param>
 /// <param name="OpenInBrowser">Hands an address to the desktop's browser; null where there is none.</param>
-public sealed record StandInOptions(string? Referrer = null, Action<string>? OpenInBrowser = null);
+/// <param name="Notices">Shows the notifications that fall due while the game is hidden; null to write them to the log.</param>
+public sealed record StandInOptions(string? Referrer = null, Action<string>? OpenInBrowser = null, IDesktopNotices? Notices = null);
 
 /// <summary>The desktop's versions of the outside services.</summary>
 public static class StandInServices
@@ -24,7 +25,7 @@ public static class StandInServices
         world.Services.Set<IShareSheet>(new StandInShareSheet(world));
         world.Services.Set<IAnalytics>(new StandInAnalytics(world));
         world.Services.Set<ISupportService>(new StandInSupport());
-        world.Services.Set<INotificationService>(new StandInNotifications(world));
+        world.Services.Set<INotificationService>(new StandInNotifications(world, options.Notices ?? new LoggedNotices()));
         world.Services.Set<IUrlOpener>(new StandInUrlOpener(() => DrovApp.Instance.ServerHostname, options.OpenInBrowser));
     }
 }

@@ -1,11 +1,12 @@
-using System.Globalization;
-using System.Text;
+using System.Text.Json;
 
 namespace Yelvane.StandIns;
 
 /// <summary>
-/// A social network of a few invented people, whose friends are among the server's simulated players. Each person's id is
-/// made on this device the first time they log in, so no two devices share an account by accident. Nothing is posted anywhere.
+/// A social network of a few invented people, whose friends are among the server's simulated players. Its sign-in is the
+/// game server's own stand-in route, which gives each person of an account an id that it keeps, and a short-lived proof
+/// of it, as a real network would answer a real login. The device keeps only who is logged in and their id; the proof
+/// lives in memory. Nothing is posted anywhere.
 /// </summary>
 public sealed class StandInSocialNetwork(World world) : ISocialNetwork
 {
@@ -15,14 +16,17 @@ public sealed class StandInSocialNetwork(World world) : ISocialNetwork
 
     public bool IsInitialized { get; private set; }
 
-    public bool IsLoggedIn => Person is not null;
+    public bool IsLoggedIn => Login is not null;
 
-    public string? UserId => Person is { } person ? IdOf(person) : null;
+    public string? UserId => Login?.Id;
+
+    public string? LinkToken { get; private set; }
 
     private IStorage Files => world.Platform.Preferences;
 
-    private StandInPerson? Person =>
-        Files.Read(LoginFile) is { } key ? StandInPerson.All.FirstOrDefault(person => person.Key == Encoding.UTF8.GetString(key)) : null;
+    private SignedIn? Login => Files.Read(LoginFile) is { } json ? SignedIn.Parse(json) : null;
+
+    private StandInPerson? Person => Login is { } login ? StandInPerson.All.FirstOrDefault(person => person.Key == login.Person) : null;
 
     public void Initialize(Action onDone, Action<bool> onGameHidden) => world.Post(() =>
     {
@@ -43,14 +47,16 @@ public sealed class StandInSocialNetwork(World world) : ISocialNetwork
                 onDone(new LoginResult("""{"cancelled":true}""", Cancelled: true));
                 return;
             }
-            var person = StandInPerson.All[index];
-            Files.Write(LoginFile, Encoding.UTF8.GetBytes(person.Key));
-            onDone(new LoginResult($$"""{"user_id":"{{IdOf(person)}}"}"""));
+            SignIn(StandInPerson.All[index], onDone);
         });
     }
 
-    /// <summary>Each person keeps their id, so that the next login finds the same account.</summary>
-    public void LogOut() => Files.Delete(LoginFile);
+    /// <summary>The server keeps each person's id, so that the next login finds the same account.</summary>
+    public void LogOut()
+    {
+        Files.Delete(LoginFile);
+        LinkToken = null;
+    }
 
     public void GraphGet(string path, Action<GraphResult> onDone) => world.Post(() => onDone(Answer(path)));
 
@@ -59,21 +65,32 @@ public sealed class StandInSocialNetwork(World world) : ISocialNetwork
 
     public void AppRequest(string message, string title, Action<string?> onDone) => AskToSend(title, message, onDone);
 
-    private GraphResult Answer(string path) => Person is not { } person
+    private GraphResult Answer(string path) => (Login, Person) is not ({ } login, { } person)
         ? new GraphResult(null, "Not logged in")
-        : path == "/me?fields=short_name" ? new GraphResult(new Dict { ["short_name"] = person.ShortName, ["id"] = IdOf(person) })
-        : path.StartsWith($"/{IdOf(person)}/friends?", StringComparison.Ordinal) ? new GraphResult(Friends(person))
+        : path == "/me?fields=short_name" ? new GraphResult(new Dict { ["short_name"] = person.ShortName, ["id"] = login.Id })
+        : path.StartsWith($"/{login.Id}/friends?", StringComparison.Ordinal) ? new GraphResult(Friends(person))
         : new GraphResult(null, $"Unknown path {path}");
 
     private static Dict Friends(StandInPerson person) =>
         new(Yelvane.Game.Convert.jsonEncode(new Dictionary<string, object?> { ["data"] = person.FriendIds.Select(id => new Dictionary<string, object?> { ["id"] = id }).ToList() }));
 
-    private string IdOf(StandInPerson person)
+    private void SignIn(StandInPerson person, Action<LoginResult?> onDone)
     {
-        var file = $"standInSocial.id.{person.Key}";
-        if (!Files.Exists(file))
-            Files.Write(file, Encoding.UTF8.GetBytes($"{person.Key}-{world.Random.NextInt64().ToString(CultureInfo.InvariantCulture)}"));
-        return Encoding.UTF8.GetString(Files.Read(file)!);
+        var app = GameApp.Instance;
+        var body = new Dictionary<string, object?> { ["account_id"] = app.Account.AccountID, ["person"] = person.Key };
+        app.StartRoutine(ServerUtils.PUT($"{app.ServerHostname}/standin/social/signin", body, request =>
+        {
+            var answer = request.Failed ? null : new Dict(request.Text);
+            if (answer?.getValue<string?>("user_id", null) is not { Length: > 0 } id || answer.getValue<string?>("token", null) is not { Length: > 0 } token)
+            {
+                onDone(new LoginResult(null, Error: "The stand-in sign-in did not answer"));
+                return;
+            }
+            Files.Write(LoginFile, JsonSerializer.SerializeToUtf8Bytes(new SignedIn(person.Key, id)));
+            Files.Delete($"standInSocial.id.{person.Key}");
+            LinkToken = token;
+            onDone(new LoginResult(JsonSerializer.Serialize(new Dictionary<string, string> { ["user_id"] = id })));
+        }));
     }
 
     private void AskToSend(string title, string question, Action<string?> onDone)
@@ -84,5 +101,22 @@ public sealed class StandInSocialNetwork(World world) : ISocialNetwork
             _onGameHidden?.Invoke(false);
             onDone(accepted ? null : "Cancelled by the player");
         });
+    }
+
+    /// <summary>Who is logged in, with the id that the sign-in gave them.</summary>
+    private sealed record SignedIn(string Person, string Id)
+    {
+        /// <returns>Null for anything else, such as what an earlier version kept.</returns>
+        public static SignedIn? Parse(byte[] json)
+        {
+            try
+            {
+                return JsonSerializer.Deserialize<SignedIn>(json) is { Person: { Length: > 0 }, Id: { Length: > 0 } } login ? login : null;
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
+        }
     }
 }

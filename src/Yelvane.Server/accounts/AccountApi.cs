@@ -1,7 +1,11 @@
 namespace Yelvane.Server;
 
 /// <summary>Accepts a device's account, keeps a copy of its document, and settles which one wins when two compete.</summary>
-internal sealed class AccountApi(ServerSetup setup)
+/// <remarks>
+/// A social id leads to the account that holds it only with a proof from the sign-in ("linktoken" in the body), since
+/// profiles show social ids to every player. An account that holds its id already needs none: its own id proves it.
+/// </remarks>
+internal sealed class AccountApi(ServerSetup setup, SignInTokens tokens)
 {
     private const int KeepLocal = 0;
     private const int TakeCloud = 1;
@@ -21,11 +25,11 @@ internal sealed class AccountApi(ServerSetup setup)
         var body = new Fields(Json.ParseObject(request.CheckedBody));
         var answer = setup.Database.InTransaction(() => operation switch
         {
-            "resolve" => Resolve(Caller.Of(request)),
+            "resolve" => Resolve(Proven(Caller.Of(request), body)),
             "syncdoc" => Sync(Caller.Of(request), body),
-            "conflict" => Settle(Caller.Of(request), body),
+            "conflict" => Settle(Proven(Caller.Of(request), body), body),
             "unlink" => Unlink(Caller.Of(request)),
-            "viewdoc" => _accounts.OwnerOfDevice(request["deviceid"] ?? "") is { } owner ? DocumentToAdopt(owner) : null,
+            "viewdoc" => _accounts.OwnerOfDevice(request["deviceid"] ?? "") is { } owner && MayOpen(owner, body) ? DocumentToAdopt(owner) : null,
             _ => null,
         });
         return answer is null ? Reply.NotFound : Reply.Of(answer);
@@ -35,6 +39,16 @@ internal sealed class AccountApi(ServerSetup setup)
 
     private static JsonObject Disputed(Conflict conflict, string deviceId) =>
         new() { ["result"] = "conflict", ["conflict"] = (int)conflict, ["deviceid"] = deviceId };
+
+    /// <summary>The caller, less a social id that it neither holds already nor proves.</summary>
+    private Caller Proven(Caller caller, Fields body) =>
+        caller.LinkId is not { } linkId || _accounts.LinkOf(caller.AccountId) == linkId || tokens.Proves(body.Text("linktoken"), linkId)
+            ? caller
+            : caller with { LinkId = null };
+
+    /// <summary>A guest's copy is found by its device alone; a linked one also needs the proof of its social id.</summary>
+    private bool MayOpen(string ownerId, Fields body) =>
+        _accounts.LinkOf(ownerId) is not { } linkId || tokens.Proves(body.Text("linktoken"), linkId);
 
     private JsonObject Resolve(Caller caller)
     {
@@ -81,7 +95,7 @@ internal sealed class AccountApi(ServerSetup setup)
                 Admit(caller);
                 Store(caller, RequiredDocument(body));
                 return Ok();
-            case TakeCloud when _accounts.OwnerOfDevice(body.Text("deviceid") ?? "") is { } owner:
+            case TakeCloud when _accounts.OwnerOfDevice(body.Text("deviceid") ?? "") is { } owner && MayOpen(owner, body):
                 _accounts.BindDevice(caller.DeviceId, owner);
                 return DocumentToAdopt(owner);
             case TakeCloud:

@@ -40,6 +40,7 @@ public class WayInTests
         var app = GameApp.Instance;
         app.VeskoFB.Authenticate((_, _) => { });
         game.TapWhenReady("StandInChoice0");
+        game.RunUntil(() => app.VeskoFB.IsLoggedIn);
         if (linked)
             app.Account.SetLinkID(app.VeskoFB.UserID);
         if (!signedIn)

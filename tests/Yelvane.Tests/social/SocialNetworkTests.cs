@@ -63,23 +63,44 @@ public sealed class SocialNetworkTests : IDisposable
     }
 
     [Fact]
-    public void The_stand_in_answers_queries_only_while_signed_in_and_keeps_its_people()
+    public void The_stand_in_answers_queries_only_while_signed_in_and_keeps_its_people_but_never_their_proof()
     {
-        _stage.Expect("Not Logged In");
-        var network = Over(new StandInSocialNetwork(_stage.World));
+        using var game = Play.NewPlayer();
+        game.Expect("Not Logged In");
+        var network = GameApp.Instance.VeskoFB;
         List<string?> names = [];
 
-        SignIn(network);
-        var userId = network.UserID;
+        SignIn(game, network);
+        var (userId, token) = (network.UserID, network.LinkToken);
         network.FetchUserShortName(names.Add);
-        _stage.Step();
+        game.Step();
         network.LogOut();
         network.FetchUserShortName(names.Add);
-        SignIn(network);
+        Assert.Null(network.LinkToken);
+        SignIn(game, network);
 
         Assert.Equal(["Robin", null], names);
-        Assert.NotNull(userId);
-        Assert.Equal(userId, Over(new StandInSocialNetwork(_stage.World)).UserID);
+        Assert.NotNull(token);
+        Assert.Equal(userId, network.UserID);
+        var nextStart = new StandInSocialNetwork(game.World);
+        Assert.Equal((userId, null), (nextStart.UserId, nextStart.LinkToken));
+        foreach (var files in (MemoryStorage[])[(MemoryStorage)game.World.Platform.Preferences, game.Files])
+            Assert.All(files.List(), name => Assert.DoesNotContain(network.LinkToken!, System.Text.Encoding.UTF8.GetString(files.Read(name)!), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_sign_in_that_the_server_does_not_answer_fails_and_logs_nobody_in()
+    {
+        using var game = Play.NewPlayer();
+        game.Link.Intercept = call => call.Url.Contains("/standin/social/signin", StringComparison.Ordinal) ? HttpReply.Unanswered("down") : null;
+        var results = new List<(bool, string)>();
+
+        GameApp.Instance.VeskoFB.Authenticate((success, text) => results.Add((success, text)));
+        game.TapWhenReady("StandInChoice0");
+        game.RunUntil(() => results.Count > 0);
+
+        Assert.Equal([(false, "The stand-in sign-in did not answer")], results);
+        Assert.False(GameApp.Instance.VeskoFB.IsLoggedIn);
     }
 
     [Theory]
@@ -103,11 +124,11 @@ public sealed class SocialNetworkTests : IDisposable
         return new VeskoFB();
     }
 
-    private void SignIn(VeskoFB network)
+    private static void SignIn(Play game, VeskoFB network)
     {
         network.Authenticate((_, _) => { });
-        _stage.TapWhenReady("StandInChoice0");
-        _stage.RunUntil(() => !_stage.Has("StandInDialog"));
+        game.TapWhenReady("StandInChoice0");
+        game.RunUntil(() => network.IsLoggedIn);
     }
 
     private sealed class ScriptedNetwork : ISocialNetwork
@@ -122,6 +143,8 @@ public sealed class SocialNetworkTests : IDisposable
         public bool IsLoggedIn => true;
 
         public string UserId => "me";
+
+        public string? LinkToken => null;
 
         public void Initialize(Action onDone, Action<bool> onGameHidden) => onDone();
 

@@ -27,7 +27,7 @@ public sealed partial class AccountManager
 
         _resolveInProgress = completionCallback;
         Log.Info("AccountManager.ResolveAccount");
-        _api.Put("resolve", null, answer =>
+        _api.Put("resolve", HasLinkID ? ClientDataApi.WithLinkToken(null) : null, answer =>
         {
             if (answer is not null)
                 IsResolved = ClientDataApi.IsOk(answer);
@@ -51,7 +51,7 @@ public sealed partial class AccountManager
         else
             throw new ArgumentException($"Unknown resolve choice: {choice}");
 
-        _api.Put("conflict", body, answer =>
+        _api.Put("conflict", ClientDataApi.WithLinkToken(body), answer =>
         {
             var settled = choice == TakeCloud ? OverwriteAccount(answer) : ConfirmLocalAccount(answer);
             if (!settled)
@@ -62,7 +62,7 @@ public sealed partial class AccountManager
 
     /// <param name="completionCallback">Gets the document that the server holds for a device, or null.</param>
     public void GetAccountDoc(string deviceID, Action<Dict?> completionCallback) =>
-        _api.PutForDevice(deviceID, "viewdoc", new JsonMap { ["nested"] = true }, completionCallback);
+        _api.PutForDevice(deviceID, "viewdoc", ClientDataApi.WithLinkToken(new JsonMap { ["nested"] = true }), completionCallback);
 
     /// <returns>False, with nothing changed, for anything but an account document.</returns>
     public bool OverwriteAccount(Dict? newAccount)

@@ -14,6 +14,15 @@ internal sealed class ClientDataApi(AccountManager account)
         ["advertising_id"] = PlatformUtils.getAdvertisingID(),
     };
 
+    /// <summary>Adds the social sign-in's proof, without which the server lets no social id lead to an account it holds.</summary>
+    public static JsonMap WithLinkToken(JsonMap? body)
+    {
+        body ??= [];
+        if ((DrovApp.Instance as GameApp)?.VeskoFB?.LinkToken is { } token)
+            body["linktoken"] = token;
+        return body;
+    }
+
     public void Put(string op, JsonMap? body, Action<Dict?> onAnswer)
     {
         var query = $"deviceid={Escape(account.DeviceID)}&accountid={Escape(account.AccountID)}";

@@ -17,6 +17,12 @@ public interface ISocialNetwork
     /// <summary>Null while nobody is logged in.</summary>
     string? UserId { get; }
 
+    /// <summary>
+    /// The service's short-lived proof that the player signed in as <see cref="UserId"/>, for the game server to check; null
+    /// when there is none. Held in memory only, and never written anywhere.
+    /// </summary>
+    string? LinkToken { get; }
+
     /// <param name="onDone">Called whether or not it succeeded.</param>
     /// <param name="onGameHidden">Told when the service's own screens cover the game, and when they have gone.</param>
     void Initialize(Action onDone, Action<bool> onGameHidden);

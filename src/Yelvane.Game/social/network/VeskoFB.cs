@@ -27,6 +27,9 @@ public sealed class VeskoFB
 
     public string? UserID => _service.UserId;
 
+    /// <summary>The proof of the current sign-in that account requests carry with its id; null when there is none.</summary>
+    public string? LinkToken => _service.LinkToken;
+
     /// <summary>Does nothing, and fires nothing, when the service is up already.</summary>
     public void InitializeFacebookAsync()
     {

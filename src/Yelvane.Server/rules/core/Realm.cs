@@ -37,6 +37,9 @@ public sealed class Realm
     public Player? Find(string? publicId) =>
         publicId is null ? null : _players.Find(player => player.PublicId == publicId) ?? Adopt(_store.WithPublicId(publicId));
 
+    /// <summary>The social id that an account proved at its sign-in; null for a guest.</summary>
+    public string? SignInOf(string accountId) => new AccountStore(_setup.Database).LinkOf(accountId);
+
     /// <summary>Makes a computer-run player, with the same starting values as a person.</summary>
     public Player AddBot()
     {

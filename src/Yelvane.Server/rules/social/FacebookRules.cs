@@ -28,6 +28,7 @@ internal static class FacebookRules
         else
         {
             Refusal.Unless(fbid.Length <= LongestId && IsBase64(fbid), "the social id is malformed");
+            Refusal.Unless(player.Realm.SignInOf(player.Row.Id) is { } proven && fbid == System.Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(proven)), "the account has not signed in with that social id");
             Refusal.Unless(HolderOf(player.Realm, fbid) is not { } holder || holder.PublicId == player.PublicId, "another player holds the social id");
             player.Set(LinkKey, fbid);
         }

@@ -104,18 +104,40 @@ public class AccountPlayTests
         using var server = new TestServer();
         using var game = InConflict(server, out var cloud);
         var local = App.Account.AccountID;
-        game.Restart(kill: true);
-        game.ClockAhead = TimeSpan.FromDays(20 * 365);
-        App.Account.SetValue("settings.music", 0);
         AnswerOnce(game, "conflict", status, body);
 
         game.TapWhenReady("TakeCloudButton");
         game.RunUntil(() => !game.Has(Popup));
         Assert.Equal(local, new Dict(LocalStorage.GetFileData("Account")!)["_aid"]);
 
-        game.TapWhenReady("TakeCloudButton");
+        // The proof of the sign-in lives in memory only, so the question comes again with the next sign-in.
         game.EnterGame();
+        LinkAs(game, Login);
+        game.TapWhenReady("TakeCloudButton");
+        AwaitReload(game);
         Assert.Equal(cloud.AccountId, App.Account.AccountID);
+    }
+
+    [Theory]
+    [InlineData("another id's")]
+    [InlineData("forged")]
+    public void A_sign_in_whose_proof_is_not_of_its_id_opens_no_other_account(string proof)
+    {
+        using var server = new TestServer();
+        TestPlayer owner;
+        using (var elsewhere = SignedIn(server))
+            owner = elsewhere.Player;
+        using var game = Play.NewPlayer(gold: 222, server: server);
+        var local = App.Account.AccountID;
+        var token = server.Core.SignIns.Issue(proof == "forged" ? Login : "felix-1");
+
+        LinkAs(game, Login, proof == "forged" ? $"{token.Split('.')[0]}.{System.Convert.ToBase64String(new byte[32])}" : token);
+        game.Stepped += () => Assert.False(game.Has(Popup));
+        AwaitReload(game);
+
+        Assert.Equal((local, 222), (App.Account.AccountID, App.ServerData.currentValueOnServer("funds.gold")));
+        Assert.Equal(Login, owner.Read(player => player.Realm.SignInOf(owner.AccountId)));
+        Assert.Null(owner.Read(player => player.Realm.SignInOf(local!)));
     }
 
     [Fact]
@@ -218,7 +240,7 @@ public class AccountPlayTests
     private static Play SignedIn(TestServer server)
     {
         var game = Play.NewPlayer(gold: 111, server: server);
-        App.tolvoAccount.UpdateAccountLinkID(Login);
+        LinkAs(game, Login);
         AwaitReload(game);
         return game;
     }
@@ -228,9 +250,23 @@ public class AccountPlayTests
         using (var elsewhere = SignedIn(server))
             cloud = elsewhere.Player;
         var game = Play.NewPlayer(gold: 222, server: server);
-        App.tolvoAccount.UpdateAccountLinkID(Login);
+        LinkAs(game, Login);
         game.RunUntil(() => game.Has(Popup));
         return game;
+    }
+
+    /// <summary>Signs in on the social network as a person whose id is the one given, as one person would on two devices.</summary>
+    /// <param name="token">The proof that the network gives; null for a true one.</param>
+    private static void LinkAs(Play game, string linkId, string? token = null)
+    {
+        var signIn = $$"""{"user_id":{{Convert.jsonEncode(linkId)}},"token":"{{token ?? game.Server.Core.SignIns.Issue(linkId)}}"}""";
+        game.Link.Intercept = call => call.Url.Contains("/standin/social/signin", StringComparison.Ordinal) ? new HttpReply(200, Encoding.UTF8.GetBytes(signIn)) : null;
+        var signedIn = false;
+        App.VeskoFB.Authenticate((success, _) => signedIn = success);
+        game.TapWhenReady("StandInChoice0");
+        game.RunUntil(() => signedIn);
+        game.Link.Intercept = null;
+        App.tolvoAccount.UpdateAccountLinkID(linkId);
     }
 
     private static void AwaitReload(Play game)

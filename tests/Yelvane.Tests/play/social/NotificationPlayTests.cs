@@ -55,6 +55,30 @@ public sealed class NotificationPlayTests
         Assert.Empty(Pending(game));
     }
 
+    [Fact]
+    public void A_notification_that_falls_due_while_the_game_is_hidden_shows_on_the_desktop_and_one_during_play_does_not()
+    {
+        var desktop = new ShownNotices();
+        using var game = Play.Launch(standIns: new StandInOptions(Notices: desktop)).EnterGame();
+        var service = (StandInNotifications)game.World.Services.Get<INotificationService>();
+
+        service.Schedule(7, 60, repeating: false, "Seen in play", "while playing", new Dictionary<string, string>(), "default", -1);
+        game.Run(61);
+        game.IsMinimised = true;
+        service.Schedule(8, 60, repeating: false, "Your city waits", "Come back & build", new Dictionary<string, string>(), "default", -1);
+        game.Run(61);
+
+        Assert.Equal([("Your city waits", "Come back & build")], desktop.Shown);
+        Assert.DoesNotContain(service.Pending, notification => notification.Id is 7 or 8);
+    }
+
+    private sealed class ShownNotices : IDesktopNotices
+    {
+        public List<(string, string)> Shown { get; } = [];
+
+        public void Show(string title, string body) => Shown.Add((title, body));
+    }
+
     private static IReadOnlyList<ScheduledNotification> Pending(Play game) =>
         ((StandInNotifications)game.World.Services.Get<INotificationService>()).Pending;
 }

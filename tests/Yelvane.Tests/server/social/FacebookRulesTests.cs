@@ -4,8 +4,6 @@ namespace Yelvane.Tests;
 
 public sealed class FacebookRulesTests : IDisposable
 {
-    private static readonly string Robin = System.Convert.ToBase64String("4200017"u8.ToArray());
-
     private readonly TestServer _server = new(simulatedFriends: true);
 
     public void Dispose() => _server.Dispose();
@@ -14,8 +12,9 @@ public sealed class FacebookRulesTests : IDisposable
     public void A_link_names_the_player_and_an_unlink_always_tells_the_client()
     {
         var player = _server.Join();
-        var linked = player.Send("setFacebookId", new { _uid = player.AccountId, fbid = Robin, username = "  Robin  " });
-        Assert.Equal((Robin, "Robin"), (linked.Update.Text("_fbid"), player.Saved.Text(ProfileRules.Name)));
+        var robin = SocialSignIn.Link(_server, player, "robin");
+        var linked = player.Send("setFacebookId", new { _uid = player.AccountId, fbid = robin, username = "  Robin  " });
+        Assert.Equal((robin, "Robin"), (linked.Update.Text("_fbid"), player.Saved.Text(ProfileRules.Name)));
 
         var unlinked = player.Send("setFacebookId", new { _uid = player.AccountId, fbid = (string?)null, username = "Guest 004211" });
         Assert.Contains("_fbid", unlinked.Deleted);
@@ -23,12 +22,14 @@ public sealed class FacebookRulesTests : IDisposable
     }
 
     [Fact]
-    public void A_social_id_held_by_another_player_or_a_malformed_one_is_refused()
+    public void A_social_id_held_by_another_player_or_not_proven_by_this_one_or_a_malformed_one_is_refused()
     {
         var (anna, ben) = (_server.Join(), _server.Join());
-        anna.Send("setFacebookId", new { fbid = Robin, username = "Robin" });
+        var robin = SocialSignIn.Link(_server, anna, "robin");
+        Assert.Null(anna.Send("setFacebookId", new { fbid = robin, username = "Robin" }).Refusal);
         var simulated = System.Convert.ToBase64String("5100001"u8.ToArray());
-        foreach (var fbid in new[] { Robin, simulated, "not base64!", new string('A', 400) })
+        var unproven = System.Convert.ToBase64String("robin-unproven"u8.ToArray());
+        foreach (var fbid in new[] { robin, simulated, unproven, "not base64!", new string('A', 400) })
             Assert.NotNull(ben.Send("setFacebookId", new { fbid, username = "Thief" }).Refusal);
         Assert.False(ben.Saved.Has("_fbid"));
         Assert.NotEqual("Thief", ben.Saved.Text(ProfileRules.Name));
@@ -40,7 +41,7 @@ public sealed class FacebookRulesTests : IDisposable
         var player = _server.Join(p => p.Set(SlotRules.Gold, 0));
         Assert.NotNull(player.Send("claimFacebookReward").Refusal);
 
-        player.Send("setFacebookId", new { fbid = Robin, username = "Robin" });
+        player.Send("setFacebookId", new { fbid = SocialSignIn.Link(_server, player, "robin"), username = "Robin" });
         var paid = player.Send("claimFacebookReward");
         Assert.Equal((5L * player.Read(p => p.BaseGold()), true), (paid.Update.Long(SlotRules.Gold), paid.Update.Flag("meta.fbreward")));
 
@@ -53,10 +54,11 @@ public sealed class FacebookRulesTests : IDisposable
     public void Linking_brings_the_friends_of_the_social_account_among_players_and_simulated_friends()
     {
         var (anna, ben) = (_server.Join(), _server.Join());
-        ben.Send("setFacebookId", new { fbid = Robin, username = "Robin" });
+        var robin = SocialSignIn.Link(_server, ben, "robin");
+        ben.Send("setFacebookId", new { fbid = robin, username = "Robin" });
         var wren = System.Convert.ToBase64String("5100005"u8.ToArray());
 
-        anna.Friend("addFacebookFriends", fields: new { fbids = new[] { Robin, wren, "unknown" } });
+        anna.Friend("addFacebookFriends", fields: new { fbids = new[] { robin, wren, "unknown" } });
         var names = anna.Saved.Keys(Friendship.List).Select(id => anna.Read(p => p.Realm.Find(id)!.Text(ProfileRules.Name))).ToList();
         Assert.Contains("Robin", names);
         Assert.Contains("Wren Lattice", names);
