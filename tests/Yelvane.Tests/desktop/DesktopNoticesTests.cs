@@ -6,15 +6,20 @@ namespace Yelvane.Tests;
 
 public sealed class DesktopNoticesTests : IDisposable
 {
+    private const string BusDaemon = "/usr/bin/dbus-daemon";
+
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("yelvane-bus");
     private readonly Stage _stage = new();
-    private readonly Process _bus;
-    private readonly string _address;
+    private readonly Process? _bus;
+    private readonly string _address = "";
 
-    // A session bus of the test's own, on which the test plays the desktop's notification service.
+    // A session bus of the test's own, on which the test plays the desktop's notification service. The checks need no
+    // system package, so without the bus daemon this one is skipped; the CI machine has it.
     public DesktopNoticesTests()
     {
-        var start = new ProcessStartInfo("dbus-daemon", ["--session", "--nofork", "--print-address", $"--address=unix:path={_root.FullName}/bus"])
+        if (!File.Exists(BusDaemon))
+            return;
+        var start = new ProcessStartInfo(BusDaemon, ["--session", "--nofork", "--print-address", $"--address=unix:path={_root.FullName}/bus"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -25,16 +30,17 @@ public sealed class DesktopNoticesTests : IDisposable
 
     public void Dispose()
     {
-        _bus.Kill();
-        _bus.WaitForExit();
-        _bus.Dispose();
+        _bus?.Kill();
+        _bus?.WaitForExit();
+        _bus?.Dispose();
         _stage.Dispose();
         _root.Delete(recursive: true);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_notice_reaches_the_desktops_notification_service_on_the_session_bus()
     {
+        Skip.If(_bus is null, $"{BusDaemon} is not installed.");
         using var service = new DBusConnection(_address);
         await service.ConnectAsync();
         var heard = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
