@@ -17,7 +17,7 @@ public static class StandInServices
         world.Services.Set<IAdService>(new StandInAds(world));
 
         // The desktop's build has no key of its own; any well-formed one starts the stand-in.
-        world.Services.Set(BuildSettings.Current with { AdKey = world.Random.Next().ToString("x8", System.Globalization.CultureInfo.InvariantCulture) });
+        world.Services.Set(world.Services.GetOrCreate<BuildSettings>() with { AdKey = world.Random.Next().ToString("x8", System.Globalization.CultureInfo.InvariantCulture) });
 
         world.Services.Set<IAttribution>(new StandInAttribution(world, options.Referrer));
         world.Services.Set<IShareSheet>(new StandInShareSheet(world));
