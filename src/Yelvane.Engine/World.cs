@@ -50,6 +50,12 @@ public sealed class World : IDisposable
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>
+    /// Set while a load runs behind a screen that shows only its progress: a host with a display then steps frames as
+    /// fast as it can and draws only at the frame rate, so that each wait of one frame costs a step and not a frame.
+    /// </summary>
+    public bool StepsUnpaced { get; set; }
+
     /// <summary>Set by the game to ask its host to close.</summary>
     public bool QuitRequested { get; set; }
 

@@ -28,18 +28,34 @@ internal sealed unsafe class FrameLoop(Window window, World world)
             var now = clock.Elapsed;
             world.Step(now - previous);
             previous = now;
-            // Only what would look different from the last frame is drawn again, unless the window has lost what it showed.
-            if (!world.IsPaused && world.Renderer.Changes(window.Viewport) is var changes && (_isExposed || changes is not { Count: 0 }))
-                Present(_isExposed ? null : changes);
+            var period = TimeSpan.FromSeconds(1.0 / world.TargetFrameRate);
+            if (world.StepsUnpaced)
+            {
+                // Drawn when a frame is due; the steps between take the load's next hops at once.
+                if (clock.Elapsed >= due)
+                {
+                    PresentChanges();
+                    due = clock.Elapsed + period;
+                }
+                continue;
+            }
+            PresentChanges();
 
             // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered.
-            due += TimeSpan.FromSeconds(1.0 / world.TargetFrameRate);
+            due += period;
             var early = due - clock.Elapsed;
             if (early > TimeSpan.Zero)
                 SDL_DelayNS((ulong)early.TotalNanoseconds);
             else
                 due -= early;
         }
+    }
+
+    // Only what would look different from the last frame is drawn again, unless the window has lost what it showed.
+    private void PresentChanges()
+    {
+        if (!world.IsPaused && world.Renderer.Changes(window.Viewport) is var changes && (_isExposed || changes is not { Count: 0 }))
+            Present(_isExposed ? null : changes);
     }
 
     private void Present(IReadOnlyList<Rect>? changes)

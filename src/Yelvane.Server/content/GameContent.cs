@@ -11,14 +11,30 @@ public sealed class GameContent
     private readonly ConcurrentDictionary<(string Name, Type Type, string Cohorts), object> _views = new();
     private readonly SortedDictionary<string, int> _abTests = new(StringComparer.Ordinal);
     private readonly List<string> _problems;
+    private Rulebook? _passed;
 
     public GameContent(ImmutableSortedDictionary<string, byte[]> files)
+        : this(files, new ContentPacker(files))
     {
-        var packer = new ContentPacker(files);
-        (Files, Assets, _problems) = (files, packer.Assets, packer.Problems);
-        foreach (var (name, json) in packer.Configs)
-            AddConfig(name, json);
+    }
+
+    /// <summary>Content packed before, from the same files.</summary>
+    internal GameContent(ImmutableSortedDictionary<string, byte[]> files, SortedDictionary<string, Asset> assets, SortedDictionary<string, byte[]> configs)
+        : this(files, assets, configs, [])
+    {
+    }
+
+    private GameContent(ImmutableSortedDictionary<string, byte[]> files, ContentPacker packer)
+        : this(files, packer.Assets, packer.Configs, packer.Problems)
+    {
         _problems.AddRange(TextReferences.FindBroken(packer.Configs, Assets));
+    }
+
+    private GameContent(ImmutableSortedDictionary<string, byte[]> files, SortedDictionary<string, Asset> assets, SortedDictionary<string, byte[]> configs, List<string> problems)
+    {
+        (Files, Assets, Configs, _problems) = (files, assets, configs, problems);
+        foreach (var (name, json) in configs)
+            AddConfig(name, json);
         Manifest = new Asset(Json.ToBytes(new JsonObject(Assets.Select(ManifestEntry))));
     }
 
@@ -30,11 +46,26 @@ public sealed class GameContent
 
     public Asset Manifest { get; }
 
+    /// <summary>Every configuration by name, whether clients get it or only the rules read it.</summary>
+    internal IReadOnlyDictionary<string, byte[]> Configs { get; }
+
     /// <summary>How many cohorts each A/B test has.</summary>
     public IReadOnlyDictionary<string, int> AbTests => _abTests;
 
     /// <summary>Every malformed file, and all that a feature needs and does not find.</summary>
-    public IReadOnlyList<string> Check(Rulebook rules) => [.. _problems.Concat(ContentCheck.Run(this, rules)).Distinct()];
+    /// <remarks>Content that has passed once is not checked again against the same rules.</remarks>
+    public IReadOnlyList<string> Check(Rulebook rules)
+    {
+        if (ReferenceEquals(rules, _passed))
+            return [];
+        IReadOnlyList<string> problems = [.. _problems.Concat(ContentCheck.Run(this, rules)).Distinct()];
+        if (problems.Count == 0)
+            Vouch(rules);
+        return problems;
+    }
+
+    /// <summary>Marks the content as passing the rules' check, as it did when it was packed.</summary>
+    internal void Vouch(Rulebook rules) => _passed = rules;
 
     /// <exception cref="JsonException">There is no such configuration, or it does not fit the type.</exception>
     internal T Config<T>(string name, Func<string, int> cohortOf) where T : class

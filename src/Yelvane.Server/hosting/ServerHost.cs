@@ -112,10 +112,11 @@ public sealed class ServerHost : IAsyncDisposable
         _gate.Open(started);
     }
 
-    // The content is read while the database opens.
+    // The content is read while the database opens. It is packed and checked once a version, and kept beside the database.
     private async Task<GameServer> MakeServer(string dataFolder, string contentFolder)
     {
-        var content = Task.Run(() => new GameContent(ClientVersions.Announcing(ContentFolder.Read(contentFolder), _versions)));
+        var rules = Rulebook.Standard();
+        var content = Task.Run(() => ContentCache.Load(dataFolder, ClientVersions.Announcing(ContentFolder.Read(contentFolder), _versions), rules));
         _database = Database.Open(Path.Combine(dataFolder, DatabaseName));
         _log = new FileServerLog(dataFolder);
         return new GameServer(new ServerSetup
@@ -125,6 +126,7 @@ public sealed class ServerHost : IAsyncDisposable
             IdSource = new UnguessableRandom(),
             Database = _database,
             Content = await content,
+            Rules = rules,
             Log = _log,
             Address = Address,
             Developers = _developers,

@@ -19,10 +19,11 @@ public class StartUpTests
         using var game = Play.Launch(watchLog: entry => log.Add(entry.Message));
 
         for (game.Step(); game.World.Scenes.Active.Name == "LoadingScreen"; game.Step())
-            Assert.Equal(log.Last(IsStatus), game.Text("StatusText"));
+            Assert.Equal((log.Last(IsStatus), true), (game.Text("StatusText"), game.World.StepsUnpaced));
 
         Assert.Equal(Statuses, log.Where(IsStatus));
         Assert.Equal(("TitleScreen", true, 60), (game.World.Scenes.Active.Name, GameApp.Instance.IsTitleScreenVisible(), game.World.TargetFrameRate));
+        Assert.False(game.World.StepsUnpaced);
         game.EnterGame().RunUntilQuiet();
         Assert.True(game.CanTap("ShopTab"));
 
@@ -37,6 +38,7 @@ public class StartUpTests
 
         game.Run(10);
         Assert.Equal(("Game Init: Resolve tolvo account", 4), (DrovApp.Instance.LoadStatus, Resolves(game)));
+        Assert.False(game.World.StepsUnpaced);
 
         game.Link.IsDown = false;
         game.EnterGame(within: 10);

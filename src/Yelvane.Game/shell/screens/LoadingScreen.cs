@@ -3,6 +3,9 @@ namespace Yelvane.Game;
 /// <summary>The first scene of every start and reload. It shows how the load is going, then leads to the title or the game.</summary>
 public sealed partial class LoadingScreen : Component
 {
+    // A load still running after this long waits on something outside the game, and frames go back to their pace.
+    private const double UnpacedSeconds = 5;
+
     private Node Spinner = null!;
     private Node LoadingText = null!;
     private LocText StatusText = null!;
@@ -18,6 +21,7 @@ public sealed partial class LoadingScreen : Component
 
     public void ShowConnectionTrouble()
     {
+        World.StepsUnpaced = false;
         (LoadingText.Active, Spinner.Active) = (true, false);
         StatusText.SetString("meta:unableToConnect");
     }
@@ -26,11 +30,21 @@ public sealed partial class LoadingScreen : Component
 
     protected override void OnStart()
     {
+        World.StepsUnpaced = true;
+        Listen.Run(this, PaceLater());
         Listen.To(this, GameApp.onGameLoaded, _ => ProceedToNextScene(), once: true);
         Spinner.Active = true;
         LoadingText.Active = false;
         StatusText.SetRawString(DrovApp.Instance.LoadStatus);
         Listen.To(this, DrovApp.Instance.onLoadStatusUpdate, ShowStatus);
+    }
+
+    protected override void OnDestroy() => World.StepsUnpaced = false;
+
+    private IEnumerator PaceLater()
+    {
+        yield return Wait.Seconds(UnpacedSeconds);
+        World.StepsUnpaced = false;
     }
 
     private void ShowStatus(string status)
