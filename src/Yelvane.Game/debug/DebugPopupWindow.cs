@@ -176,11 +176,13 @@ public sealed partial class DebugPopupWindow : PopupWindow
         SetDropdownFromSetting(ForceSlotSpin, slotsForceDropdown, NO_OPTION);
     }
 
-    // No cards are collected yet, so the card lists hold only "none".
+    // Before the cards are read (while loading) the lists hold only "none".
     private void FillCardDropdowns()
     {
-        SetOptions(giveCardDropdown, [NO_OPTION]);
-        SetOptions(removeCardDropdown, [NO_OPTION]);
+        var cards = GameApp.Instance.CardMgr?.CardList ?? [];
+        string[] options = [NO_OPTION, .. cards.Select(card => card.id + ": " + LocMgr.Current.GetString(card.name, LocMgr.LOC_STRING_NOT_FOUND))];
+        SetOptions(giveCardDropdown, options);
+        SetOptions(removeCardDropdown, options);
     }
 
     private void FillOpponentTypeDropdown()
