@@ -46,13 +46,12 @@ public static class EventRules
     }
 
     // Asked again until the list shows the start: the start is kept before the answer, and asking twice changes nothing.
+    // An answer without the event's id, for an event with no window of its own, starts nothing on the client.
     private static object StartPersonalWindow(Player player, Trip trip)
     {
         var eid = trip.Payload.Text("eid") ?? "";
-        var key = $"lbevents.{eid}.personalStart";
-        if (!player.Private.Has(key))
-            player.Private.Set(key, player.Now.ToUnixTimeMilliseconds());
-        return new { eid, personalStart = player.Private.Long(key) };
+        var start = EventBook.StartPersonalWindow(player, eid);
+        return start > 0 ? new { eid, personalStart = start } : new { };
     }
 
     private static void PushGlobalLeaderboard(Player player)
