@@ -101,6 +101,8 @@ public sealed partial class DebugPopupWindow : PopupWindow
     {
         Log.Info("DEBUG show ad");
         Audio.Events.Play(Audio.Event.BUTTON_DOWN);
+        // Only rewarded videos are offered, so this shows nothing.
+        GameApp.InstanceOrNull?.Ironsource?.AttemptToShowInterstitialAd(false);
     }
 
     public void ShowRateGamePopup()

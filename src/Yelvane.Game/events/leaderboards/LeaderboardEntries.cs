@@ -62,7 +62,7 @@ public sealed class LeaderboardEntries : Component, ILateUpdatable
         var prizeText = prizeKey is null ? "" : LocUtil.FormatNumber(prize!.getValue(prizeKey, -1L), "N0");
         // Bots bring their names and pictures; people's come from their profiles.
         Node name;
-        var picture = EventLbPic.Build(80);
+        var picture = EventLbPic.Build(76);
         if (entry.IsBot)
         {
             name = Kit.RawText(entry.Name, FontType.DARK_BLUE, 36).Node;
@@ -81,7 +81,7 @@ public sealed class LeaderboardEntries : Component, ILateUpdatable
             name.With(Kit.Stretchy()),
             Kit.Icon(prizeKey == "funds.energy" ? "icons/energy" : "icons/coin", 56),
             Kit.RawText(prizeText, FontType.DARK_BLUE, 30).Sized(150, 60),
-            Kit.RawText(LocUtil.FormatNumber(entry.Score, "N0"), FontType.DEFAULT_STROKE, 40).Sized(140, 60))
+            Kit.RawText(LocUtil.FormatNumber(entry.Score, "N0"), FontType.DEFAULT_STROKE, 40).Sized(120, 60))
             .Named(isOwn ? "OwnRow" : $"Row_{rank}");
         if (isOwn)
             row.Find<Image>()?.Color = new Color(0.7273f, 0.8962f, 0.6383f, 1);

@@ -125,6 +125,14 @@ public sealed class EventServiceTests : IDisposable
     }
 
     [Fact]
+    public void Every_scheduled_window_has_its_title_pictures_and_one_that_lacks_them_keeps_the_server_from_starting()
+    {
+        Assert.Empty(_server.Content.Check(_server.Rules));
+        var fault = Assert.Throws<ServerStartException>(() => _server.SetFile("art/bundles/events/raidrace/title_results.svg", null).Core);
+        Assert.Contains("art/bundles/events/raidrace/title_results.svg is missing", fault.Message);
+    }
+
+    [Fact]
     public void A_personal_window_starts_once_however_often_it_is_asked_for()
     {
         var player = _server.Join();
