@@ -193,10 +193,11 @@ public sealed partial class DebugPopupWindow : PopupWindow
         SetDropdownFromSetting(ForcePvpOpponentType, pvpOpponentDropdown, NO_OPTION);
     }
 
+    // The tutorial's steps in their order; while loading, before they are read, the list is empty.
     private void FillTutorialDropdown()
     {
-        SetOptions(tutorialStatusDropdown, [.. TutorialConstants.STEPS]);
-        SetDropdownFromSetting(TutorialStatus, tutorialStatusDropdown, "complete");
+        SetOptions(tutorialStatusDropdown, GameApp.Instance.TutorialMgr?.Tutorials.Select(step => step.Key) ?? []);
+        SetDropdownFromSetting(TutorialStatus, tutorialStatusDropdown, TutorialConstants.COMPLETE_STATUS);
     }
 
     private void SetOptions(Dropdown dropdown, IEnumerable<string> texts)

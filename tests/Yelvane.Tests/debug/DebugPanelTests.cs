@@ -98,7 +98,7 @@ public sealed class DebugPanelTests
     }
 
     [Fact]
-    public void The_card_dropdowns_offer_every_card_by_id_and_name()
+    public void The_card_dropdowns_offer_every_card_by_id_and_name_and_the_tutorial_one_every_step()
     {
         using var game = Play.Launch(vary: WithTools).EnterGame();
         var content = Open(game);
@@ -112,6 +112,10 @@ public sealed class DebugPanelTests
             Assert.Equal($"{cards[0].id}: {LocMgr.Current.GetString(cards[0].name)}", options[1]);
             Assert.All(options.Skip(1), option => Assert.DoesNotContain(LocMgr.LOC_STRING_NOT_FOUND, option));
         }
+
+        var steps = content.Node.Child("Settings/TutorialStatus/Row/TutorialDropdown").Get<Dropdown>();
+        Assert.Equal(TutorialConstants.STEPS, steps.Options.Select(option => option.Text));
+        Assert.Equal("complete", steps.CaptionText);
     }
 
     [Theory]
