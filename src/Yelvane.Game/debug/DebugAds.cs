@@ -6,15 +6,6 @@ public sealed partial class DebugAds : Component
     public const string MESSAGE = "<indent=11%><line-indent=-11%>ADS INFO:";
     public const string SINGLE_AD_INFO = "\n<placement>:\n    Watch Count Per Level: <watchCountPerLevel>\n    Watch Count Per Time: <watchCountPerPeriod>\n    Timestamp: <watchCountTimestamp>\n    Refresh Period: <refreshPeriod>";
 
-    /// <summary>The placements, in the order that the panel lists them.</summary>
-    public static readonly string[] Placements =
-    [
-        AdRewardConstants.HUD_REWARDED_VIDEO_PLACEMENT,
-        "extra_spins_placement",
-        AdRewardConstants.JACKPOT_REWARDED_VIDEO_PLACEMENT,
-        AdRewardConstants.SHIELD_REWARDED_VIDEO_PLACEMENT,
-    ];
-
     private const string AdsKey = "ads";
 
     private LocText infoText = null!;
@@ -22,23 +13,40 @@ public sealed partial class DebugAds : Component
     public static string InfoText()
     {
         var cache = DrovApp.Instance.ServerData?.serverCache ?? new Dict();
+        var ads = AdsManager;
         var text = MESSAGE;
-        foreach (var placement in Placements)
+        foreach (var placement in AdRewardConstants.PLACEMENTS)
         {
             var prefix = $"{AdsKey}.{placement}.";
             text += SINGLE_AD_INFO
                 .Replace("<placement>", placement)
                 .Replace("<watchCountPerLevel>", LocUtil.FormatNumber(cache.getValue(prefix + "videoAdWatchCountPerLevel", 0L), "N0"))
                 .Replace("<watchCountPerPeriod>", LocUtil.FormatNumber(cache.getValue(prefix + "videoAdWatchCount", 0L), "N0"))
-                .Replace("<watchCountTimestamp>", cache.getValue(prefix + "videoAdWatchTimestamp", DateTime.MinValue).ToString(LocUtil.CurrentLanguageFormatProvider))
-                .Replace("<refreshPeriod>", "-");
+                .Replace("<watchCountTimestamp>", (ads?.GetVideoAdWatchTimestamp(placement) ?? DateTime.MinValue).ToString(LocUtil.CurrentLanguageFormatProvider))
+                .Replace("<refreshPeriod>", RefreshPeriod(ads, placement));
         }
         return text;
     }
 
+    // The ads manager is absent while the game loads.
+    private static IronsourceMgr? AdsManager => DrovApp.Instance.ServerData is null ? null : GameApp.InstanceOrNull?.Ironsource;
+
+    // A placement that the ads configuration does not define has no period to show.
+    private static string RefreshPeriod(IronsourceMgr? ads, string placement) =>
+        ads?.videoAdsData.GetValueOrDefault(placement) is { } data
+            ? LocUtil.FormatTime(TimeSpan.FromSeconds(data.capRefreshPeriod / 1000), LocTime.TimeParamsAnalog)
+            : "-";
+
     public void CopyAdsInfo() => DebugPopupWindow.LogAndCopy(DebugPopupWindow.WithoutTags(infoText.Text));
 
-    public void ReinitIronsource() => Log.Info("DEBUG reinit ironsource");
+    public void ReinitIronsource()
+    {
+        Log.Info("DEBUG reinit ironsource");
+        if (AdsManager is not { } ads)
+            return;
+        ads.UninitializePlugin();
+        ads.InitializePlugin();
+    }
 
     public void ResetVideoAdWatchCountPerLevel() => Log.Info("DEBUG reset video ad watch count per level");
 

@@ -101,6 +101,8 @@ public sealed partial class DebugPopupWindow : PopupWindow
     {
         Log.Info("DEBUG show ad");
         Audio.Events.Play(Audio.Event.BUTTON_DOWN);
+        // Only rewarded videos are offered, so this shows nothing.
+        GameApp.InstanceOrNull?.Ironsource?.AttemptToShowInterstitialAd(false);
     }
 
     public void ShowRateGamePopup()
@@ -176,11 +178,13 @@ public sealed partial class DebugPopupWindow : PopupWindow
         SetDropdownFromSetting(ForceSlotSpin, slotsForceDropdown, NO_OPTION);
     }
 
-    // No cards are collected yet, so the card lists hold only "none".
+    // Before the cards are read (while loading) the lists hold only "none".
     private void FillCardDropdowns()
     {
-        SetOptions(giveCardDropdown, [NO_OPTION]);
-        SetOptions(removeCardDropdown, [NO_OPTION]);
+        var cards = GameApp.Instance.CardMgr?.CardList ?? [];
+        string[] options = [NO_OPTION, .. cards.Select(card => card.id + ": " + LocMgr.Current.GetString(card.name, LocMgr.LOC_STRING_NOT_FOUND))];
+        SetOptions(giveCardDropdown, options);
+        SetOptions(removeCardDropdown, options);
     }
 
     private void FillOpponentTypeDropdown()
@@ -189,10 +193,11 @@ public sealed partial class DebugPopupWindow : PopupWindow
         SetDropdownFromSetting(ForcePvpOpponentType, pvpOpponentDropdown, NO_OPTION);
     }
 
+    // The tutorial's steps in their order; while loading, before they are read, the list is empty.
     private void FillTutorialDropdown()
     {
-        SetOptions(tutorialStatusDropdown, [.. TutorialConstants.STEPS]);
-        SetDropdownFromSetting(TutorialStatus, tutorialStatusDropdown, "complete");
+        SetOptions(tutorialStatusDropdown, GameApp.Instance.TutorialMgr?.Tutorials.Select(step => step.Key) ?? []);
+        SetDropdownFromSetting(TutorialStatus, tutorialStatusDropdown, TutorialConstants.COMPLETE_STATUS);
     }
 
     private void SetOptions(Dropdown dropdown, IEnumerable<string> texts)

@@ -44,9 +44,10 @@ public sealed class TestAds : IAdService
     {
     }
 
-    public void Initialize(string appKey)
-    {
-    }
+    /// <summary>How often the game started and shut the service down.</summary>
+    public (int Started, int Shut) Restarts { get; private set; }
+
+    public void Initialize(string appKey) => Restarts = (Restarts.Started + 1, Restarts.Shut);
 
     public void ShowRewardedVideo(string placementName) => Shown.Add(placementName);
 
@@ -54,7 +55,5 @@ public sealed class TestAds : IAdService
     {
     }
 
-    public void Shutdown()
-    {
-    }
+    public void Shutdown() => Restarts = (Restarts.Started, Restarts.Shut + 1);
 }

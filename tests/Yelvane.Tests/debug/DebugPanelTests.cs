@@ -97,6 +97,27 @@ public sealed class DebugPanelTests
         Assert.Equal("complete", content.Node.Child("Settings/TutorialStatus/Row/TutorialDropdown").Get<Dropdown>().CaptionText);
     }
 
+    [Fact]
+    public void The_card_dropdowns_offer_every_card_by_id_and_name_and_the_tutorial_one_every_step()
+    {
+        using var game = Play.Launch(vary: WithTools).EnterGame();
+        var content = Open(game);
+        var cards = GameApp.Instance.CardMgr.CardList;
+        Assert.NotEmpty(cards);
+        foreach (var name in (string[])["GiveCard", "RemoveCard"])
+        {
+            var options = content.Node.Child($"Friends and cards/{name}/Row/{name}Dropdown").Get<Dropdown>().Options.Select(option => option.Text).ToList();
+            Assert.Equal(cards.Count + 1, options.Count);
+            Assert.Equal(DebugPopupWindow.NO_OPTION, options[0]);
+            Assert.Equal($"{cards[0].id}: {LocMgr.Current.GetString(cards[0].name)}", options[1]);
+            Assert.All(options.Skip(1), option => Assert.DoesNotContain(LocMgr.LOC_STRING_NOT_FOUND, option));
+        }
+
+        var steps = content.Node.Child("Settings/TutorialStatus/Row/TutorialDropdown").Get<Dropdown>();
+        Assert.Equal(TutorialConstants.STEPS, steps.Options.Select(option => option.Text));
+        Assert.Equal("complete", steps.CaptionText);
+    }
+
     [Theory]
     [InlineData("AddFriend", "abcdefghijklmnopqrstu", "Account ID is too short. Expected 22. Got 21.")]
     [InlineData("LoadAccount", "abcdefghijklmnopqrstuvw", "Account ID is too short. Expected 22. Got 23.")]
@@ -212,6 +233,7 @@ public sealed class DebugPanelTests
         {
             player.Set("ads.hud_placement.videoAdWatchCountPerLevel", 2);
             player.Set("ads.shield_placement.videoAdWatchCount", 1500);
+            player.Set("ads.jackpot_placement.videoAdWatchTimestamp", "2026-12-28T10:15:00.000Z");
             player.Set("abTests.firstTest", 1);
             player.Set("abTests.secondTest", 0);
         }).EnterGame();
@@ -220,6 +242,16 @@ public sealed class DebugPanelTests
         Assert.Equal(4, ads.Split("Watch Count Per Level").Length - 1);
         Assert.Contains("hud_placement:\n    Watch Count Per Level: 2\n", ads);
         Assert.Contains("shield_placement:\n    Watch Count Per Level: 0\n    Watch Count Per Time: 1,500\n", ads);
+        var watched = GameApp.Instance.Ironsource.GetVideoAdWatchTimestamp("jackpot_placement");
+        Assert.Equal((2026, 12, 28), (watched.Year, watched.Month, watched.Day));
+        Assert.Contains($"jackpot_placement:\n    Watch Count Per Level: 0\n    Watch Count Per Time: 0\n    Timestamp: {watched.ToString(LocUtil.CurrentLanguageFormatProvider)}\n    Refresh Period: 1h 0m", ads);
+        Assert.Contains($"hud_placement:\n    Watch Count Per Level: 2\n    Watch Count Per Time: 0\n    Timestamp: {DateTime.MinValue.ToString(LocUtil.CurrentLanguageFormatProvider)}\n    Refresh Period: 1h 0m", ads);
+        Assert.EndsWith("Refresh Period: 1d 0h", ads);
+
+        var service = (TestAds)game.World.Services.Find<IAdService>()!;
+        var restarts = service.Restarts;
+        TapInList(game, "Ads/Commands/Row/ReinitAds");
+        Assert.Equal((restarts.Started + 1, restarts.Shut + 1), service.Restarts);
 
         TapInList(game, "AB tests/Commands/Row/CopyAbTestInfo");
         var lines = ((TestDevice)game.World.Platform.Device).Clipboard!.Split('\n');

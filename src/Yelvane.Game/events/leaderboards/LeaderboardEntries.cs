@@ -60,22 +60,28 @@ public sealed class LeaderboardEntries : Component, ILateUpdatable
         var prize = def?.getLeaderboardPrize(lb, rank);
         var prizeKey = prize?.doc.Keys.FirstOrDefault(key => !key.StartsWith("chest", StringComparison.Ordinal));
         var prizeText = prizeKey is null ? "" : LocUtil.FormatNumber(prize!.getValue(prizeKey, -1L), "N0");
-        // Bots bring their names; people's come from their profiles.
+        // Bots bring their names and pictures; people's come from their profiles.
         Node name;
+        var picture = EventLbPic.Build(76);
         if (entry.IsBot)
+        {
             name = Kit.RawText(entry.Name, FontType.DARK_BLUE, 36).Node;
+            picture.SetPicUrl(entry.Pid, entry.PicUrl);
+        }
         else
         {
             var profile = ProfileName.Build(FontType.DARK_BLUE, 36, new Vector2(0, 0.5f));
             profile.SetPublicId(entry.Pid);
             name = profile.Node;
+            picture.SetPlayer(entry.Pid);
         }
         var row = Kit.ListRow(96,
             rankView,
+            picture.Node,
             name.With(Kit.Stretchy()),
             Kit.Icon(prizeKey == "funds.energy" ? "icons/energy" : "icons/coin", 56),
             Kit.RawText(prizeText, FontType.DARK_BLUE, 30).Sized(150, 60),
-            Kit.RawText(LocUtil.FormatNumber(entry.Score, "N0"), FontType.DEFAULT_STROKE, 40).Sized(140, 60))
+            Kit.RawText(LocUtil.FormatNumber(entry.Score, "N0"), FontType.DEFAULT_STROKE, 40).Sized(120, 60))
             .Named(isOwn ? "OwnRow" : $"Row_{rank}");
         if (isOwn)
             row.Find<Image>()?.Color = new Color(0.7273f, 0.8962f, 0.6383f, 1);

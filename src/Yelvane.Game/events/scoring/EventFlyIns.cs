@@ -16,4 +16,9 @@ public static class EventFlyIns
     public static readonly Template effectPrefabEventFund = new("EventFundEmitter", () => Kit.Icon("icons/star", 150).With(new Animator(
         new State(Spawning, new EventFundGet_SMB(FlyIn)).On("DoneSpawning", Leaving.Name),
         new State(Leaving, new DestroyOnExit()))));
+
+    /// <summary>An emitter of prize pictures, which streak to their target at a steady pace.</summary>
+    public static readonly Template effectPrefabEventReward = new("EventRewardEmitter", () => Kit.Icon("icons/star", 150).With(new Animator(
+        new State(Spawning, new EventRewardGet_SMB(FlyIn)).On("DoneSpawning", Leaving.Name),
+        new State(Leaving, new DestroyOnExit()))));
 }

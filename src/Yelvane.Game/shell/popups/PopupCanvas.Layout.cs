@@ -24,6 +24,7 @@ public sealed partial class PopupCanvas
         EventPopupResults.Template,
         EventPopupSolo.Template,
         EventPopupStandings.Template,
+        EventRewardPopup.Template,
         EventScoringPopup.Template,
         ExtDataRewardPopup.Template,
         FacebookRewardPopupWindow.Template,

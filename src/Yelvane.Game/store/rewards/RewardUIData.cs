@@ -25,7 +25,11 @@ public sealed class RewardUIData(IReadOnlyList<RewardData> rewards, IReadOnlyLis
             new("extdata.spinWheel_paid", "default:reward.wheel.title", "", ""),
             new("extdata.friend-accepted", "default:reward.friend.title", "default:reward.friend.message", ""),
             new("extdata.event-rewards", "default:reward.event.title", "", ""),
+            new("extdata.event-rewards" + FamilyMark, "default:reward.event.title", "", ""),
         ]);
+
+    /// <summary>Ends a source that stands for every source beginning with it, such as the prizes of each run of an event.</summary>
+    public const string FamilyMark = "-";
 
     public IReadOnlyList<RewardData> rewardData => rewards;
 
@@ -37,7 +41,11 @@ public sealed class RewardUIData(IReadOnlyList<RewardData> rewards, IReadOnlyLis
 
     public int GetRewardDataIndex(string key) => rewardData.ToList().FindIndex(data => data.key == key);
 
-    public ExtDataInfo? GetExtDataInfo(string source) => extDataInfo.FirstOrDefault(info => info.source == source);
+    /// <summary>The entry of exactly this source, else of the longest family it belongs to.</summary>
+    public ExtDataInfo? GetExtDataInfo(string source) =>
+        extDataInfo.FirstOrDefault(info => info.source == source)
+        ?? extDataInfo.Where(info => info.source.EndsWith(FamilyMark, StringComparison.Ordinal) && source.Length > info.source.Length && source.StartsWith(info.source, StringComparison.Ordinal))
+            .MaxBy(info => info.source.Length);
 }
 
 /// <summary>How one kind of award is shown.</summary>

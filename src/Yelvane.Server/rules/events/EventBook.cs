@@ -13,13 +13,13 @@ internal static class EventBook
         var (events, sales, leaderboards) = (new JsonObject(), new JsonObject(), new JsonObject());
         foreach (var run in plans.Listed(plans.Events, player.Now))
         {
-            events[run.Eid] = run.Definition();
+            events[run.Eid] = run.Definition(PersonalStart(player, run));
             // A leaderboard is listed once the player has scored in it, until its results are claimed.
             if (run.Plan.Type == "lb" && player.Private.Has(Key(run, "score")) && !player.Private.Flag(Key(run, "confirmed")))
                 leaderboards[run.Eid] = Groups.Leaderboard(player, run, plans);
         }
         foreach (var run in plans.Listed(plans.Sales, player.Now))
-            sales[run.Eid] = run.Definition();
+            sales[run.Eid] = run.Definition(PersonalStart(player, run));
         return new JsonObject { ["events"] = events, ["leaderboards"] = leaderboards, ["sales"] = sales };
     }
 
@@ -28,6 +28,8 @@ internal static class EventBook
         var plans = EventPlans.Of(player);
         if (plans.Find(eid, player.Now) is not { } run || run.IsOver(player.Now) || run.Plan.Type is not ("solo" or "lb"))
             return Refused("the event is not running");
+        if (run.Plan.IsPersonal && !run.IsInPersonalWindow(PersonalStart(player, run), player.Now))
+            return Refused("the event is not running for this player");
         var fund = body.Text("fund");
         var points = fund is null ? BuildPoints(player, run) : VisitPoints(player, run, fund, body.Int("delta"));
         if (points < 0)
@@ -75,6 +77,21 @@ internal static class EventBook
     }
 
     internal static string Key(EventRun run, string what) => $"{Book}.{run.Eid}.{what}";
+
+    /// <summary>When the player's own window of a personal event began, in milliseconds; 0 before they met it.</summary>
+    internal static long PersonalStart(Player player, EventRun run) => run.Plan.IsPersonal ? player.Private.Long(Key(run, "personalStart")) : 0;
+
+    /// <summary>Begins the player's own window of a running personal event, once; its start, or 0 for any other event.</summary>
+    internal static long StartPersonalWindow(Player player, string eid)
+    {
+        var plans = EventPlans.Of(player);
+        if (plans.Find(eid, player.Now) is not { Plan.IsPersonal: true } run || run.IsOver(player.Now))
+            return 0;
+        var key = Key(run, "personalStart");
+        if (!player.Private.Has(key))
+            player.Private.Set(key, run.PersonalStartFor(player.Now).ToUnixTimeMilliseconds());
+        return player.Private.Long(key);
+    }
 
     private static JsonObject Refused(string reason) => new() { ["result"] = reason };
 

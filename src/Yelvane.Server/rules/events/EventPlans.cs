@@ -34,8 +34,11 @@ public sealed record EventPlans(int CycleHours, int KeepEndedMinutes, int GroupS
 }
 
 /// <param name="ClientData">What the client reads of the event, as it stands.</param>
-public sealed record EventPlan(string Cfgid, int OffsetMinutes, int DurationMinutes, [property: System.Text.Json.Serialization.JsonPropertyName("client_data")] JsonObject ClientData)
+/// <param name="PersonalMinutes">Above 0, each player has a window of this length of their own, from when they first meet the event.</param>
+public sealed record EventPlan(string Cfgid, int OffsetMinutes, int DurationMinutes, [property: System.Text.Json.Serialization.JsonPropertyName("client_data")] JsonObject ClientData, int PersonalMinutes = 0)
 {
+    public bool IsPersonal => PersonalMinutes > 0;
+
     public string Type => ClientData["type"]?.GetValue<string>() ?? "";
 
     public string SubType => ClientData["subType"]?.GetValue<string>() ?? "";
@@ -54,16 +57,42 @@ public sealed record EventRun(EventPlan Plan, string Eid, DateTimeOffset Start, 
 {
     public bool IsOver(DateTimeOffset now) => End < now;
 
-    public JsonObject Definition() => new()
+    public TimeSpan PersonalLength => TimeSpan.FromMinutes(Plan.PersonalMinutes);
+
+    /// <summary>
+    /// Where a player's own window begins when they meet the event now: a player who comes late gets what is left of
+    /// the run, so that their window never outlasts it.
+    /// </summary>
+    public DateTimeOffset PersonalStartFor(DateTimeOffset now)
     {
-        ["eid"] = Eid,
-        ["start"] = Start.ToUnixTimeMilliseconds(),
-        ["end"] = End.ToUnixTimeMilliseconds(),
-        ["active"] = true,
-        ["personal"] = false,
-        ["cfgid"] = Plan.Cfgid,
-        ["eventReqs"] = new JsonArray(),
-        ["eventOverrides"] = new JsonArray(),
-        ["client_data"] = Plan.ClientData.DeepClone(),
-    };
+        var latest = End - PersonalLength;
+        return now < latest ? now : latest < Start ? Start : latest;
+    }
+
+    /// <summary>Whether the player's own window, begun at the given start (none: 0), holds this moment.</summary>
+    public bool IsInPersonalWindow(long personalStart, DateTimeOffset now) =>
+        personalStart > 0 && now <= DateTimeOffset.FromUnixTimeMilliseconds(personalStart) + PersonalLength;
+
+    /// <param name="personalStart">The player's own start in milliseconds, 0 before they have met the event.</param>
+    public JsonObject Definition(long personalStart = 0)
+    {
+        var definition = new JsonObject
+        {
+            ["eid"] = Eid,
+            ["start"] = Start.ToUnixTimeMilliseconds(),
+            ["end"] = End.ToUnixTimeMilliseconds(),
+            ["active"] = true,
+            ["personal"] = Plan.IsPersonal,
+            ["cfgid"] = Plan.Cfgid,
+            ["eventReqs"] = new JsonArray(),
+            ["eventOverrides"] = new JsonArray(),
+            ["client_data"] = Plan.ClientData.DeepClone(),
+        };
+        if (Plan.IsPersonal)
+        {
+            definition["personalDuration"] = (long)PersonalLength.TotalMilliseconds;
+            definition["personalStart"] = personalStart;
+        }
+        return definition;
+    }
 }

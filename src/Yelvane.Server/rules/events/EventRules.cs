@@ -42,17 +42,28 @@ public static class EventRules
             check.That(plans.Events.Count(plan => plan.HasSlotMachineStop) <= 1, "events: one slot event at a time");
             foreach (var plan in plans.Events.Concat(plans.Sales))
                 check.That(!plan.Cfgid.Contains('.') && Uri.EscapeDataString(plan.Cfgid) == plan.Cfgid, $"events: \"{plan.Cfgid}\" cannot be an event id");
+            check.RequireFiles(plans.Events.SelectMany(BundlePictures).Distinct());
         });
     }
 
+    // The pictures that an event's icons and windows show: a race also has its standings and results. A sale's title
+    // picture takes the place of its name, so a sale may go without one.
+    private static IEnumerable<string> BundlePictures(EventPlan plan)
+    {
+        string[] pictures = plan.Type == "lb"
+            ? ["hud_icon", "fund_icon", "reward_icon", "back", "title", "back_standings", "title_standings", "back_results", "title_results"]
+            : ["hud_icon", "fund_icon", "reward_icon", "back", "title"];
+        var bundle = plan.ClientData["bundle"]?.GetValue<string>() ?? plan.Cfgid;
+        return pictures.Select(picture => $"art/bundles/events/{bundle}/{picture}.svg");
+    }
+
     // Asked again until the list shows the start: the start is kept before the answer, and asking twice changes nothing.
+    // An answer without the event's id, for an event with no window of its own, starts nothing on the client.
     private static object StartPersonalWindow(Player player, Trip trip)
     {
         var eid = trip.Payload.Text("eid") ?? "";
-        var key = $"lbevents.{eid}.personalStart";
-        if (!player.Private.Has(key))
-            player.Private.Set(key, player.Now.ToUnixTimeMilliseconds());
-        return new { eid, personalStart = player.Private.Long(key) };
+        var start = EventBook.StartPersonalWindow(player, eid);
+        return start > 0 ? new { eid, personalStart = start } : new { };
     }
 
     private static void PushGlobalLeaderboard(Player player)

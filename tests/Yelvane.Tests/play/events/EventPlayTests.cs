@@ -89,6 +89,39 @@ public sealed class EventPlayTests : IDisposable
         Assert.Single(game.Player.Read(player => player.ExternalData.Keys("extdata")), key => key == $"lb-{eid}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_standings_show_each_bot_with_its_own_picture_framed_in_magenta_for_a_developer_only(bool developer)
+    {
+        using var game = Play.NewPlayer(server: _server);
+        if (developer)
+            game.Player.Edit(player => player.Set("meta.isDevAccount", true));
+        game.RunUntil(() => Icon(game, "raidrace") is not null);
+        CloseAll(game);
+        var eid = Icon(game, "raidrace")!.Name["EventIcon_".Length..];
+        game.Player.Edit(player =>
+        {
+            player.Set("attack.lastMultiplier", 1);
+            player.Set("attack.wasBlocked", false);
+            player.Set("attack.award", 9);
+        });
+        Post(game, $"score?accountid={game.Player.AccountId}&eventid={eid}", """{"fund": "attack.lastMultiplier", "delta": 1}""");
+        game.Run(31);
+        game.RunUntil(() => game.Text($"{Icon(game, "raidrace")!.Name}/Rank") is [_, ..]);
+
+        game.Tap(Icon(game, "raidrace")!.Child("IconButton"));
+        game.RunUntil(() => Window(game, "BaseEventStandings") is not null, within: 1);
+        var pictures = Window(game, "BaseEventStandings")!.FindAllInChildren<EventLbPic>(includeInactive: true);
+        var bots = pictures.Where(picture => Game.Vesko.Util.IsBot(picture.publicId)).ToList();
+        Assert.NotEmpty(bots);
+        game.RunUntil(() => bots.All(picture => picture.ShowsPicture));
+
+        Assert.All(bots, picture => Assert.Equal(developer ? new Color(1, 0, 1) : Color.White, picture.FrameColor));
+        Assert.All(pictures.Where(picture => picture.publicId == game.Player.PublicId), picture => Assert.Equal(Color.Hex(0x22dc4c), picture.FrameColor));
+        Assert.DoesNotContain(game.Link.Payloads("getProfileInfo"), asked => asked.getValue("_uid", "").StartsWith("bot:", StringComparison.Ordinal));
+    }
+
     private static Reply Post(Play game, string target, string body)
     {
         var parts = target.Split('?');

@@ -23,6 +23,18 @@ public sealed class RewardPopupTests
         Assert.Equal("Thank You!", game.Find<ExtDataRewardPopup>().Node.FindInChildren<LocText>()!.Text);
     }
 
+    [Theory]
+    [InlineData("event-rewards", "Event Prize")]
+    [InlineData("event-rewards-plunder-42", "Event Prize")]
+    [InlineData("purchase-complete-2", "Rewards")]
+    public void An_event_prize_is_titled_as_one_whichever_run_of_the_event_paid_it(string source, string title)
+    {
+        using var game = Play.NewPlayer();
+        game.Player.Edit(player => Grant(player, "G", new { funds = new { energy = 5 } }, source));
+        game.RunUntil(() => Reward(game) is not null);
+        Assert.Equal(title, game.Find<ExtDataRewardPopup>().Node.FindInChildren<LocText>()!.Text);
+    }
+
     [Fact]
     public void A_claim_is_sent_once_however_often_it_is_pressed_and_the_reward_is_paid_once()
     {

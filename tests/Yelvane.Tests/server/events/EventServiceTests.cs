@@ -125,16 +125,68 @@ public sealed class EventServiceTests : IDisposable
     }
 
     [Fact]
+    public void Every_scheduled_window_has_its_title_pictures_and_one_that_lacks_them_keeps_the_server_from_starting()
+    {
+        Assert.Empty(_server.Content.Check(_server.Rules));
+        var fault = Assert.Throws<ServerStartException>(() => _server.SetFile("art/bundles/events/raidrace/title_results.svg", null).Core);
+        Assert.Contains("art/bundles/events/raidrace/title_results.svg is missing", fault.Message);
+    }
+
+    [Fact]
     public void A_personal_window_starts_once_however_often_it_is_asked_for()
     {
         var player = _server.Join();
-        var first = player.RoundTrip("personalEventTrigger", [], new { eid = "plunder-1" }).Reply.Long("personalStart");
+        // The newest run: the last one may end just now.
+        var eid = Definitions(List(player)["events"]).Last(def => def["cfgid"]!.GetValue<string>() == "blitz")["eid"]!.GetValue<string>();
+        var first = player.RoundTrip("personalEventTrigger", [], new { eid }).Reply.Long("personalStart");
         _server.Clock.Advance(TimeSpan.FromMinutes(5));
-        var again = player.RoundTrip("personalEventTrigger", [], new { eid = "plunder-1" });
+        var again = player.RoundTrip("personalEventTrigger", [], new { eid });
 
         Assert.Equal(_server.Clock.GetUtcNow().AddMinutes(-5).ToUnixTimeMilliseconds(), first);
         Assert.Equal(first, again.Reply.Long("personalStart"));
-        Assert.Equal("plunder-1", again.Reply.Text("eid"));
+        Assert.Equal(eid, again.Reply.Text("eid"));
+    }
+
+    [Fact]
+    public void A_personal_event_runs_an_hour_from_when_the_player_meets_it_and_scores_only_in_that_hour()
+    {
+        var player = _server.Join();
+        _server.Clock.Advance(TimeSpan.FromMinutes(30));
+        var listed = Definitions(List(player)["events"]).First(def => def["cfgid"]!.GetValue<string>() == "blitz");
+        var eid = listed["eid"]!.GetValue<string>();
+        Assert.Equal((true, 3_600_000L, 0L), (listed["personal"]!.GetValue<bool>(), listed["personalDuration"]!.GetValue<long>(), listed["personalStart"]!.GetValue<long>()));
+        Assert.False(Definitions(List(player)["events"]).First(def => def["cfgid"]!.GetValue<string>() == "plunder")["personal"]!.GetValue<bool>());
+
+        Visit(player, award: 1);
+        Assert.NotEqual("", Score(player, eid, "attack.lastMultiplier", 3)["result"]!.GetValue<string>());
+
+        var start = player.RoundTrip("personalEventTrigger", [], new { eid }).Reply.Long("personalStart");
+        Assert.Equal(_server.Clock.GetUtcNow().ToUnixTimeMilliseconds(), start);
+        Assert.Equal(start, Definitions(List(player)["events"]).First(def => def["eid"]!.GetValue<string>() == eid)["personalStart"]!.GetValue<long>());
+        Visit(player, award: 2);
+        Assert.Equal(12, Score(player, eid, "attack.lastMultiplier", 3)["scoreToAdd"]!.GetValue<int>());
+
+        _server.Clock.Advance(TimeSpan.FromMinutes(61));
+        Visit(player, award: 3);
+        Assert.NotEqual("", Score(player, eid, "attack.lastMultiplier", 3)["result"]!.GetValue<string>());
+        Assert.Equal((1, 4), player.Read(p => (p.Int($"events.{eid}.solo.tier"), p.Int($"events.{eid}.solo.score"))));
+    }
+
+    [Fact]
+    public void A_late_comer_gets_what_is_left_of_the_run_and_other_events_start_no_window()
+    {
+        var player = _server.Join();
+        _server.Clock.Advance(TimeSpan.FromMinutes(215));
+        var listed = Definitions(List(player)["events"]).First(def => def["cfgid"]!.GetValue<string>() == "blitz");
+        var start = player.RoundTrip("personalEventTrigger", [], new { eid = listed["eid"]!.GetValue<string>() }).Reply.Long("personalStart");
+        Assert.Equal(listed["end"]!.GetValue<long>() - 3_600_000L, start);
+
+        foreach (var other in (string[])[Eid(List(player)["events"], "plunder"), "blitz-999999", "../blitz"])
+        {
+            var reply = player.RoundTrip("personalEventTrigger", [], new { eid = other }).Reply;
+            Assert.Null(reply.Text("eid"));
+            Assert.False(player.Read(p => p.Private.Has($"lbevents.{other}.personalStart")));
+        }
     }
 
     private static IEnumerable<JsonObject> Definitions(JsonNode? map) => map!.AsObject().Select(entry => entry.Value!.AsObject());

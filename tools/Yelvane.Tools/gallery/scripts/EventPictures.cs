@@ -15,8 +15,9 @@ internal static class EventPictures
         game.Expect("[ExtDataRewardPopup]");
         game.RunUntil(() => Icon(game, "raidrace") is not null && Popups.IsPopupOpen());
         album.Take(game, "event-solo-announce");
-        Popups.DismissTop();
-        game.RunUntil(() => Window(game, "BaseEventLB") is not null);
+        DismissUntil(game, "BaseEventSolo_blitz-");
+        album.Take(game, "event-personal-announce");
+        DismissUntil(game, "BaseEventLB_");
         album.Take(game, "event-race-announce");
         CloseAll(game);
         album.Take(game, "event-bar");
@@ -61,6 +62,12 @@ internal static class EventPictures
         game.TapWhenReady("ClaimButton");
         CloseAll(game);
 
+        Popups.ShowPopup("EventRewardPopup", new Dict("""{"rewardsList": [{"reward": "funds.gold", "amt": 250000}, {"reward": "chest", "amt": 1, "info": {"type": "epic"}}]}"""));
+        game.RunUntil(() => game.World.Scenes.Find<EventRewardPopup>() is { IsRunning: true });
+        game.Run(0.5);
+        album.Take(game, "event-two-prizes");
+        CloseAll(game);
+
         // Its button restarts the game.
         Popups.ShowPopup("BaseEventReload", new Dict { ["eventStarted"] = true, ["eventId"] = Icon(game, "plunder")!.Name["EventIcon_".Length..] });
         album.Take(game, "event-reload");
@@ -78,6 +85,16 @@ internal static class EventPictures
         game.Server.Core.Answer(new Request("PUT", "/api/lbevents/score", $"accountid={game.Player.AccountId}&eventid={eid}",
             Encoding.UTF8.GetBytes("""{"fund": "attack.lastMultiplier", "delta": 2}""")));
     }
+
+    // Announcements queue up; each is put away until the one asked for shows.
+    private static void DismissUntil(Play game, string prefix) => game.RunUntil(() =>
+    {
+        if (game.World.Scenes.ActiveNodes().Any(node => node.Name.StartsWith(prefix, StringComparison.Ordinal)))
+            return true;
+        if (Popups.IsPopupOpen())
+            Popups.DismissTop();
+        return false;
+    });
 
     private static void CloseAll(Play game) => game.RunUntil(() =>
     {

@@ -3,11 +3,11 @@ namespace Yelvane.Game;
 /// <summary>A player's picture over a placeholder, in a frame that says who they are to us, with their level on a badge.</summary>
 public sealed class ProfilePic(Image rawImage, Image borderImage, LocText levelText) : ProfileView
 {
-    private const string NormalBorder = "profiles/frame";
-    private const string FriendBorder = "profiles/frame_friend";
+    internal const string NormalBorder = "profiles/frame";
+    internal const string FriendBorder = "profiles/frame_friend";
 
-    private static readonly Color OwnColor = Color.Hex(0x22dc4c);
-    private static readonly Color BotColor = new(1, 0, 1);
+    internal static readonly Color OwnColor = Color.Hex(0x22dc4c);
+    internal static readonly Color BotColor = new(1, 0, 1);
 
     private Node LevelBadge => levelText.Node.Parent!;
 

@@ -41,6 +41,14 @@ public abstract class ProfileView : Component
         profiles.GetProfileInfo(id, receive, once: true);
     }
 
+    /// <summary>Downloads the picture of a player who has no profile to ask for, such as a bot of a leaderboard.</summary>
+    protected void AskForPicture(string url, EventBus<ProfileInfo>.Cb receive)
+    {
+        var (profiles, id) = (GameApp.Instance.ProfileMgr, publicId);
+        _withdraw += () => profiles.Unsubscribe(id, receive);
+        profiles.GetAvatarForLeaderboardBot(id, url, receive);
+    }
+
     protected void FollowFacts(EventBus<ProfileInfoShortTerm>.Cb receive)
     {
         var (facts, id) = (GameApp.Instance.ProfileInfoShortTermMgr, publicId);
