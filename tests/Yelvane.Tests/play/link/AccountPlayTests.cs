@@ -112,7 +112,7 @@ public class AccountPlayTests
 
         // The proof of the sign-in lives in memory only, so the question comes again with the next sign-in.
         game.EnterGame();
-        LinkAs(game, Login);
+        game.SignInAs(Login);
         game.TapWhenReady("TakeCloudButton");
         AwaitReload(game);
         Assert.Equal(cloud.AccountId, App.Account.AccountID);
@@ -131,7 +131,7 @@ public class AccountPlayTests
         var local = App.Account.AccountID;
         var token = server.Core.SignIns.Issue(proof == "forged" ? Login : "felix-1");
 
-        LinkAs(game, Login, proof == "forged" ? $"{token.Split('.')[0]}.{System.Convert.ToBase64String(new byte[32])}" : token);
+        game.SignInAs(Login, proof == "forged" ? $"{token.Split('.')[0]}.{System.Convert.ToBase64String(new byte[32])}" : token);
         game.Stepped += () => Assert.False(game.Has(Popup));
         AwaitReload(game);
 
@@ -240,7 +240,7 @@ public class AccountPlayTests
     private static Play SignedIn(TestServer server)
     {
         var game = Play.NewPlayer(gold: 111, server: server);
-        LinkAs(game, Login);
+        game.SignInAs(Login);
         AwaitReload(game);
         return game;
     }
@@ -250,23 +250,9 @@ public class AccountPlayTests
         using (var elsewhere = SignedIn(server))
             cloud = elsewhere.Player;
         var game = Play.NewPlayer(gold: 222, server: server);
-        LinkAs(game, Login);
+        game.SignInAs(Login);
         game.RunUntil(() => game.Has(Popup));
         return game;
-    }
-
-    /// <summary>Signs in on the social network as a person whose id is the one given, as one person would on two devices.</summary>
-    /// <param name="token">The proof that the network gives; null for a true one.</param>
-    private static void LinkAs(Play game, string linkId, string? token = null)
-    {
-        var signIn = $$"""{"user_id":{{Convert.jsonEncode(linkId)}},"token":"{{token ?? game.Server.Core.SignIns.Issue(linkId)}}"}""";
-        game.Link.Intercept = call => call.Url.Contains("/standin/social/signin", StringComparison.Ordinal) ? new HttpReply(200, Encoding.UTF8.GetBytes(signIn)) : null;
-        var signedIn = false;
-        App.VeskoFB.Authenticate((success, _) => signedIn = success);
-        game.TapWhenReady("StandInChoice0");
-        game.RunUntil(() => signedIn);
-        game.Link.Intercept = null;
-        App.tolvoAccount.UpdateAccountLinkID(linkId);
     }
 
     private static void AwaitReload(Play game)

@@ -11,7 +11,8 @@ internal static class LinkPictures
         TakeOutages(album, server);
 
         using var game = Play.NewPlayer(server: server);
-        GameApp.Instance.tolvoAccount.UpdateAccountLinkID(Login);
+        game.SignInAs(Login);
+        game.RunUntil(() => game.CanTap("TakeCloudButton"));
         album.Take(game, "account-conflict");
 
         game.Link.IsFrozen = true;
@@ -34,7 +35,8 @@ internal static class LinkPictures
 
         // Leaves a signed-in account for the next player to run into.
         game.Link.IsDown = false;
-        GameApp.Instance.tolvoAccount.UpdateAccountLinkID(Login);
+        game.RunUntilQuiet();
+        game.SignInAs(Login);
         game.RunUntilQuiet();
     }
 }
