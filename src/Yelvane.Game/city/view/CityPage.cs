@@ -13,7 +13,7 @@ public static class CityPage
             NewsButton.Build().At(Anchor.TopLeft, 82, BannerLine),
             city.Camera.BuildToggle().At(Anchor.TopRight, -82, BannerLine),
             CityCamera.BuildHint().At(Anchor.Top, 0, BannerLine - 120),
-            city.debugCityText = Kit.RawText("", FontType.DEBUG, 28).Named("DebugCityText").Sized(700, 76).At(Anchor.Bottom, 0, 620),
+            city.debugCityText = Kit.RawText("", FontType.DEBUG, 28).Named("DebugCityText").With(new ShowOnBuildType()).Sized(700, 76).At(Anchor.Bottom, 0, 620),
             city.BuildBar.LayOut().At(Anchor.Bottom, 0, 400));
     }
 }

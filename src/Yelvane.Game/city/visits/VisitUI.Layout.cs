@@ -13,9 +13,9 @@ public abstract partial class VisitUI
         Layers.Scene,
         (City = new City(cityMode)).LayOut(),
         Kit.Screen("Bars", Layers.Bars,
-            Kit.Picture("attack/header").Named("Header").Docked(Anchor.Top).With(new InputBlocker(), (opponentUI = header).Filling()),
-            Kit.Picture("attack/footer").Named("Footer").Docked(Anchor.Bottom).With(new InputBlocker()).With(footer),
+            Kit.Picture("attack/header").Named("Header").Docked(Anchor.Top).With(new InputBlocker(), new AlphaButtonImage(), (opponentUI = header).Filling()),
+            Kit.Picture("attack/footer").Named("Footer").Docked(Anchor.Bottom).With(new InputBlocker(), new AlphaButtonImage()).With(footer),
             Countdown = VisitCountdown.Build().At(Anchor.Top, 0, -284),
-            City.debugCityText = Kit.RawText("", FontType.DEBUG, 28).Named("DebugCityText").Sized(1000, 76).At(Anchor.Bottom, 0, 300),
+            City.debugCityText = Kit.RawText("", FontType.DEBUG, 28).Named("DebugCityText").With(new ShowOnBuildType()).Sized(1000, 76).At(Anchor.Bottom, 0, 300),
             this.Named(Visit.Kind.ScreenTag).Tagged(Visit.Kind.ScreenTag).Filling())).Tagged($"{Visit.Kind.Name}Root");
 }

@@ -22,7 +22,7 @@ public static partial class Kit
     public static Image Icon(Sprite? sprite, float side) => new Image(sprite) { KeepsAspect = true }.Named("Icon").Sized(side);
 
     /// <summary>A picture stretched over its parent.</summary>
-    public static Image Backdrop(string path) => Picture(path).Named("Background").Filling().With(Unarranged());
+    public static Image Backdrop(string path) => Picture(path).Named("Background").Filling().With(Unarranged(), new SetBackgroundImage());
 
     /// <summary>Darkens its parent and stops the pointer.</summary>
     public static Box Dim() => new Box(Palette.Night with { A = 0.78f }).Named("Dim").Filling().With(new InputBlocker());

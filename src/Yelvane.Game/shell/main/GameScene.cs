@@ -40,7 +40,7 @@ public static class GameScene
 
         TAB.CARDS => CardsTab.Build(),
 
-        _ => ClosedPage.Build(tab),
+        _ => throw new ArgumentOutOfRangeException(nameof(tab), tab, "A tab has no page."),
     };
 
     private static Node TopBar() => new Node("TopBar",

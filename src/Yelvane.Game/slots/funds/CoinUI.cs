@@ -32,10 +32,6 @@ public sealed class CoinUI : Component, IUpdatable
         var next = Lerp(currentVal, newVal, Math.Min(1, (World.Time.Now - _changedAt) / TIME_TO_ANIMATE));
         if (next != currentVal)
             CountText.SetNumberString(currentVal = next);
-
-        // Read by whoever checks the game from outside, such as a play-through that compares totals across restarts.
-        if (currentVal == newVal)
-            Log.Info($"The top bar shows {currentVal} coins.");
     }
 
     protected override void OnStart()

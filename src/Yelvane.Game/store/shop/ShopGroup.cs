@@ -76,12 +76,9 @@ public sealed class ShopGroup : Component
 
     private float AddChests()
     {
-        var row = NewRow();
         if (World.Services.Find<IShopChests>() is not { PackTypes: [_, ..] } chests)
-        {
-            row.Add(LockedChests());
-            return Spacing + StoreItem.Height;
-        }
+            return 0;
+        var row = NewRow();
         Node? last = null;
         foreach (var packType in chests.PackTypes)
             last = row.Add(chests.MakeChestButton(packType));
@@ -122,11 +119,4 @@ public sealed class ShopGroup : Component
     }
 
     private Node NewRow() => childContainer.Add(LayoutGroup.Row(24).Named("Row"));
-
-    private static Node LockedChests() => new Node("ChestsLocked",
-        new Image(Art.Sprite("kit/panel")),
-        Kit.Icon("store/chest_rare", 210).At(-300, 0),
-        Kit.Icon("store/lock", 110).At(-230, -70),
-        Kit.Text("default:store.cards.locked", FontType.DARK_BLUE, 48).Named("Text").Wrapping().Sized(560, 200).At(140, 0))
-        .Sized(StoreItem.Width * 3 + 48, StoreItem.Height);
 }

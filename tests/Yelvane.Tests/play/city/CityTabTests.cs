@@ -1,3 +1,5 @@
+using Yelvane.Server;
+
 namespace Yelvane.Tests;
 
 public sealed class CityTabTests
@@ -18,6 +20,20 @@ public sealed class CityTabTests
             [(CottagePrice, false), (72_500, true), (75_400, true), (84_100, true)],
             game.BuildButtons.Select(button => (button.Price, button.IsGrey)));
         Assert.All(game.BuildButtons, button => Assert.True(button.HasPresent));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_developer_sees_the_line_that_names_the_city_block_and_level(bool isDeveloper)
+    {
+        using var server = new TestServer { Developers = isDeveloper ? Developers.Everyone : Developers.None };
+        using var game = Play.NewPlayer(server: server);
+        game.OpenCity();
+
+        Assert.Equal(isDeveloper, game.Has("DebugCityText"));
+        if (isDeveloper)
+            Assert.Equal("city_001.block_01\nindex: 0, level: 0", game.Text("DebugCityText"));
     }
 
     [Fact]

@@ -91,4 +91,20 @@ public sealed class AttackPlayTests
 
         Assert.Equal(0, game.Find("Countdown").Opacity);
     }
+
+    [Fact]
+    public void The_clear_corners_of_the_visit_bars_let_a_tap_through_to_the_city_and_their_art_does_not()
+    {
+        using var game = Play.NewPlayer();
+        game.EnterAttack();
+        var (header, footer) = (game.Find("Header"), game.Find("Footer"));
+        var (top, bottom) = (header.WorldRect, footer.WorldRect);
+
+        Assert.True(HitsWithin(new(top.Min.X + 20, top.Max.Y - 20), header));
+        Assert.False(HitsWithin(new(top.Min.X + 20, top.Min.Y + 15), header));
+        Assert.True(HitsWithin(new(bottom.Max.X - 20, bottom.Min.Y + 20), footer));
+        Assert.False(HitsWithin(new(bottom.Max.X - 20, bottom.Max.Y - 15), footer));
+
+        bool HitsWithin(Vector2 point, Node bar) => game.World.Input.NodeAt(point)?.IsWithin(bar) == true;
+    }
 }

@@ -33,8 +33,8 @@ public sealed class SpinTests
     {
         using var game = Play.NewPlayer(gold: 1000);
         game.Run(2);
-        List<string> shown = [];
-        game.World.Logger.Logged += entry => shown.AddRange(entry.Message.StartsWith("The top bar shows") ? [entry.Message] : []);
+        List<long> shown = [];
+        game.Stepped += () => shown.Add(long.Parse(game.Text("GoldUI").Replace(",", "")));
         game.StartSpin("jackpot");
         while (game.Machine.spinActive)
         {
@@ -48,7 +48,8 @@ public sealed class SpinTests
         Assert.InRange(long.Parse(game.Text("GoldUI").Replace(",", "")), 1001, 100_999);
         game.RunUntil(() => game.Text("GoldUI") == "101,000", within: 1.8);
         game.Run(1);
-        Assert.Equal(["The top bar shows 101000 coins."], shown);
+        Assert.Equal(shown.Order(), shown);
+        Assert.Equal((101_000, 101_000), (shown.Max(), shown[^1]));
         Assert.Empty(game.Flaws());
     }
 
