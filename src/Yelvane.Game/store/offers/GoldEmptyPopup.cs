@@ -4,7 +4,8 @@ namespace Yelvane.Game;
 public sealed partial class GoldEmptyPopup : PopupWindow
 {
     public const string ProductId = "offer_gold";
-    public const string VideoPlacement = "gold_placement";
+    /// <summary>The video that pays coins, which the top bar also offers.</summary>
+    public const string VideoPlacement = AdRewardConstants.HUD_REWARDED_VIDEO_PLACEMENT;
 
     private LocText labelSaleButton = null!;
     private LocText bundleHeader = null!;

@@ -30,6 +30,19 @@ public sealed class OfferTests
     }
 
     [Fact]
+    public void With_a_video_on_offer_the_coin_offer_shows_it_and_sits_higher()
+    {
+        using var game = Play.WithVideos(player => player.Set("funds.gold", 10));
+        game.GoToTab(TAB.CITY);
+        game.Tap(game.BuildButton("cottage"));
+        game.RunUntil(() => game.Has(Offer));
+        game.Run(0.5);
+
+        Assert.Equal(-60, game.Find<GoldEmptyPopup>().LayoutY);
+        Assert.True(game.Find(Offer).Child("Frame/VideoArt").Active);
+    }
+
+    [Fact]
     public void An_offer_whose_purchase_is_refused_gives_its_buttons_back()
     {
         using var game = Play.NewPlayer(gold: 10);
