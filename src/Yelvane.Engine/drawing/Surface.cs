@@ -9,8 +9,15 @@ public sealed class Surface : IDisposable
 
     private const uint GlRgba8 = 0x8058;
 
+    // The GPU keeps the texture of every picture drawn, and of one that is gone as a spare, until its budget of hundreds
+    // of megabytes is full: changing texts get there in an hour. What has not been drawn for as long as the sprites'
+    // pixels are kept unused is let go.
+    private const long UnusedMilliseconds = 20_000;
+    private const int FramesBetweenSweeps = 60;
+
     private readonly GRContext? _gpu;
     private SKSurface? _surface;
+    private int _frames;
 
     private Surface(GRContext? gpu) => _gpu = gpu;
 
@@ -59,5 +66,12 @@ public sealed class Surface : IDisposable
         _gpu?.Dispose();
     }
 
-    internal void Flush() => _gpu?.Flush();
+    internal void Flush()
+    {
+        if (_gpu is null)
+            return;
+        _gpu.Flush();
+        if (++_frames % FramesBetweenSweeps == 0)
+            _gpu.PurgeUnusedResources(UnusedMilliseconds);
+    }
 }
