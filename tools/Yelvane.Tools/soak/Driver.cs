@@ -6,11 +6,13 @@ internal sealed class Driver(Play game, Random random, Trail trail)
 {
     private const double CarelessShare = 0.15;
 
-    // What buys, watches, spins the wheel, opens a chest or trades: the ways in to everything beyond the machine and the city.
+    // What buys, watches, spins the wheel, opens a chest, trades or shows an event: the ways in to everything beyond the
+    // machine and the city.
     private static readonly HashSet<string> SpendsOrCollects =
     [
         "BuyButton", "PriceButton", "PurchaseButton", "BuyCardpackButton", "SaleButton", "SpinWheelButton", "WheelSpinButton",
         "VideoButton", "RewardedVideoButton", "TradeButton", "OfferButton", "RequestButton", "UseButton", "WildcardButton", "InviteButton",
+        "EventIcon", "LbEventIcon", "InfoButton",
     ];
 
     private HashSet<Node> _targets = [];
@@ -70,6 +72,8 @@ internal sealed class Driver(Play game, Random random, Trail trail)
         "StandInVideoClose" => 2,
         _ when SpendsOrCollects.Contains(node.Name) => 8,
         _ when node.Name.EndsWith("Tab", StringComparison.Ordinal) => 3,
+        _ when node.Find<TradeListItem>() is not null => 8,
+        _ when node.Find<Card>() is not null && Screen.IsInPopup(node) => 5,
         _ when Screen.IsBuildButton(node) => 12,
         _ when _targets.Contains(node) => 20,
         _ when Screen.IsInPopup(node) => 3,

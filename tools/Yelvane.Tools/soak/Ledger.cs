@@ -4,7 +4,8 @@ namespace Yelvane.Tools;
 
 /// <summary>
 /// The prizes that the server granted each player and what it paid for them, kept as each action is committed: a prize is
-/// paid once and in full, a claim of one that was paid pays nothing, and a trade moves cards without making or losing any.
+/// paid once and in full, a claim of one that was paid pays nothing, an event's tier once passed is never passed again, and
+/// a trade moves cards without making or losing any.
 /// </summary>
 /// <remarks>Each player is read after every action of either, so that an action is judged on the change it made alone.</remarks>
 internal sealed class Ledger
@@ -14,8 +15,10 @@ internal sealed class Ledger
 
     private readonly TestServer _server;
     private readonly Dictionary<string, Holding> _last = [];
+    // By the account and the prize's name.
     private readonly Dictionary<string, long> _granted = [];
     private readonly HashSet<string> _paid = [];
+    private readonly Dictionary<string, int> _tiers = [];
     private readonly List<string> _faults = [];
 
     /// <param name="links">The clients' links, whose requests (a purchase, for one) change players outside the game's messages.</param>
@@ -33,6 +36,9 @@ internal sealed class Ledger
     public int PrizesPaid => _paid.Count;
 
     public int Trades { get; private set; }
+
+    /// <summary>The tiers of events that the players have passed, each of which pays its prize.</summary>
+    public int EventTiers => _tiers.Values.Sum();
 
     /// <summary>What went wrong since the last call, and what the players hold now that should not be.</summary>
     /// <param name="atRest">Whether every client has come to rest, by when each prize granted has been offered and claimed.</param>
@@ -69,8 +75,9 @@ internal sealed class Ledger
 
     private void AuditClaim(string account, string guid, Holding before, Holding after)
     {
-        var isDue = _granted.ContainsKey(guid) && _paid.Add(guid);
-        var owed = isDue ? _granted[guid] : 0;
+        var key = $"{account} {guid}";
+        var isDue = _granted.ContainsKey(key) && _paid.Add(key);
+        var owed = isDue ? _granted[key] : 0;
         if (after.Gold - before.Gold != owed)
             _faults.Add($"Claiming the prize {guid} paid {account} {after.Gold - before.Gold:N0} coins, where it owed {owed:N0}");
         if (after.Prizes.ContainsKey(guid))
@@ -95,12 +102,21 @@ internal sealed class Ledger
 
     private void Note(string account, Holding holding)
     {
+        // Some prizes are named by what they are for, such as an event's tier, and so by the same name for every player.
         foreach (var (guid, gold) in holding.Prizes)
         {
-            if (_paid.Contains(guid))
+            var key = $"{account} {guid}";
+            if (_paid.Contains(key))
                 _faults.Add($"The prize {guid} was paid to {account}, and is offered again");
             else
-                _granted.TryAdd(guid, gold);
+                _granted.TryAdd(key, gold);
+        }
+        foreach (var (eventId, tier) in holding.Tiers)
+        {
+            var key = $"{account} {eventId}";
+            if (tier < _tiers.GetValueOrDefault(key))
+                _faults.Add($"{account} is back at tier {tier} of the event {eventId}, after passing tier {_tiers[key]}, whose prizes would be paid again");
+            _tiers[key] = Math.Max(tier, _tiers.GetValueOrDefault(key));
         }
         _last[account] = holding;
     }
@@ -110,8 +126,9 @@ internal sealed class Ledger
         var saved = new TestPlayer(_server, account).Saved;
         var prizes = saved.ExternalData.Keys("extdata").ToDictionary(guid => guid, guid => saved.ExternalData.Long($"extdata.{guid}.doc.funds.gold"));
         var cards = saved.Keys("cards").Where(card => card != "paidPacks").Sum(card => saved.Long($"cards.{card}"));
-        return new Holding(saved.Long("funds.gold"), cards, prizes);
+        var tiers = saved.Keys("events").Where(run => saved.Has($"events.{run}.solo.tier")).ToDictionary(run => run, run => saved.Int($"events.{run}.solo.tier"));
+        return new Holding(saved.Long("funds.gold"), cards, prizes, tiers);
     }
 
-    private sealed record Holding(long Gold, long Cards, Dictionary<string, long> Prizes);
+    private sealed record Holding(long Gold, long Cards, Dictionary<string, long> Prizes, Dictionary<string, int> Tiers);
 }

@@ -24,14 +24,14 @@ internal static class SoakRun
         var (failure, screenshot) = ((string?)null, (string?)null);
         try
         {
-            server = new TestServer(seed, simulatedFriends: true);
-            var first = Harness.Play.Launch(server: server, videos: true, edit: player => HasSpares(player, "harbour_crab", "harbour_boat")).EnterGame();
+            server = new TestServer(seed, simulatedFriends: true).RunEvents();
+            var first = Harness.Play.Launch(server: server, videos: true, edit: player => HasSpares(player)).EnterGame();
             trail = new Trail(first);
             seats.Add(Seat.Take("first", first, random, trail));
             var invitation = Invite(first);
 
             // The newcomer starts at the first step of the tutorial, and half of them quit as each step begins.
-            var second = Harness.Play.Launch(server: server, videos: true, tutorial: true, edit: player => HasSpares(CalendarDue(player), "harbour_gull", "market_fish"), standIns: new(Referrer: invitation)).EnterGame();
+            var second = Harness.Play.Launch(server: server, videos: true, tutorial: true, edit: player => HasSpares(CalendarDue(player)), standIns: new(Referrer: invitation)).EnterGame();
             seats.Add(Seat.Take("second", second, random, trail, quitsAtEveryStep: seed % 2 == 1));
             ledger = new Ledger(server, seats.Select(seat => seat.AccountId), seats.Select(seat => seat.Game.Link));
             PlayFor(seats, ledger, length, faultRate, random);
@@ -78,13 +78,25 @@ internal static class SoakRun
     // The second player comes in through the first one's invitation, which makes them friends who can trade.
     private static string Invite(Play game)
     {
-        game.TapWhenReady("SocialTab");
-        game.TapWhenReady("InviteButton");
+        TapPastPopups(game, "SocialTab");
+        TapPastPopups(game, "InviteButton");
         game.TapWhenReady("ShareInviteButton");
         game.RunUntil(() => game.Has("StandInDialog"));
         var text = ((TestDevice)game.World.Platform.Device).Clipboard!;
         game.Tap("StandInAccept");
         return text.Split('\n')[^1];
+    }
+
+    // Whatever announces itself at the start, such as a running event, is closed on the way.
+    private static void TapPastPopups(Play game, string name)
+    {
+        game.RunUntil(() =>
+        {
+            if (!game.CanTap(name) && Screen.Popups(game).Count > 0 && game.World.Time.Frame % 30 == 0)
+                game.Escape();
+            return game.CanTap(name);
+        });
+        game.Tap(name);
     }
 
     // The daily calendar greets the second player at once; the first meets it when a day has passed.
@@ -94,11 +106,11 @@ internal static class SoakRun
         return player;
     }
 
-    // A few spare cards from the start, so that each player has something to offer the other, and to give for theirs.
-    private static void HasSpares(Yelvane.Server.Player player, params string[] cards)
+    // Spare cards from the start, so that each player has something to offer the other, and to give for theirs.
+    private static void HasSpares(Yelvane.Server.Player player)
     {
-        foreach (var card in cards)
-            player.Set($"cards.{card}", 3);
+        foreach (var card in (string[])["harbour_gull", "harbour_crab", "harbour_boat", "market_fish", "market_cheese"])
+            player.Set($"cards.{card}", 1 + player.Random.Next(3));
     }
 
     // Faults come together as often as alone: a cut, then a restarted server a frame later, is what loses a session.
@@ -122,8 +134,8 @@ internal static class SoakRun
         int Applied(params string[] names) => actions.Count(names.Contains);
         return new(
             Applied("slotsSpin"), Applied("modifyBuilding"), Applied("attackStart"), Applied("raidStart"), seats.Sum(seat => seat.Faults.Injected),
-            Applied("spinWheel"), Applied("standInVideoWatched"), Applied("calendarClaim"), Applied("openCardpack"), ledger?.Trades ?? 0,
-            ledger?.PrizesPaid ?? 0);
+            Applied("spinWheel"), Applied("standInVideoWatched"), Applied("calendarClaim"), Applied("openCardpack"), Applied("tradeCreate"), ledger?.Trades ?? 0,
+            ledger?.PrizesPaid ?? 0, ledger?.EventTiers ?? 0);
     }
 
     private static string? Save(List<Seat> seats, int seed, DirectoryInfo shots)
