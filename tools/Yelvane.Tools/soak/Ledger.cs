@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Yelvane.Server;
 
 namespace Yelvane.Tools;
 
@@ -52,7 +53,7 @@ internal sealed class Ledger
                 from guid in holding.Value.Prizes.Keys
                 select $"The server granted {holding.Key} the prize {guid}, and at rest it is still waiting to be claimed");
         }
-        var faults = _faults.ToList();
+        var faults = _faults.Distinct().ToList();
         _faults.Clear();
         return faults;
     }
@@ -84,13 +85,19 @@ internal sealed class Ledger
             _faults.Add($"The prize {guid} was claimed by {account} and is still there to be claimed again");
     }
 
-    // Each side gives one card and takes one, so neither holds more or fewer cards than before.
+    // Each side gives one card and takes one, so neither the players nor any of their friends, one of whom posted the
+    // trade, holds more or fewer cards than before.
     private void AuditTrade(string account, Dictionary<string, Holding> was)
     {
         foreach (var (player, before) in was)
         {
             if (_last[player].Cards != before.Cards)
                 _faults.Add($"A trade taken by {account} left {player} {_last[player].Cards} cards where they had {before.Cards}");
+            foreach (var (friend, cards) in before.FriendsCards)
+            {
+                if (_last[player].FriendsCards.GetValueOrDefault(friend, cards) != cards)
+                    _faults.Add($"A trade taken by {account} left {friend} {_last[player].FriendsCards[friend]} cards where they had {cards}");
+            }
         }
     }
 
@@ -121,14 +128,15 @@ internal sealed class Ledger
         _last[account] = holding;
     }
 
-    private Holding Read(string account)
+    private Holding Read(string account) => new TestPlayer(_server, account).Read(saved =>
     {
-        var saved = new TestPlayer(_server, account).Saved;
+        var friends = Friendship.Friends(saved).Select(saved.Realm.Find).OfType<Player>().ToDictionary(friend => friend.PublicId, Cards);
         var prizes = saved.ExternalData.Keys("extdata").ToDictionary(guid => guid, guid => saved.ExternalData.Long($"extdata.{guid}.doc.funds.gold"));
-        var cards = saved.Keys("cards").Where(card => card != "paidPacks").Sum(card => saved.Long($"cards.{card}"));
         var tiers = saved.Keys("events").Where(run => saved.Has($"events.{run}.solo.tier")).ToDictionary(run => run, run => saved.Int($"events.{run}.solo.tier"));
-        return new Holding(saved.Long("funds.gold"), cards, prizes, tiers);
-    }
+        return new Holding(saved.Long("funds.gold"), Cards(saved), prizes, tiers, friends);
+    });
 
-    private sealed record Holding(long Gold, long Cards, Dictionary<string, long> Prizes, Dictionary<string, int> Tiers);
+    private static long Cards(Player player) => player.Keys("cards").Where(card => card != "paidPacks").Sum(card => player.Long($"cards.{card}"));
+
+    private sealed record Holding(long Gold, long Cards, Dictionary<string, long> Prizes, Dictionary<string, int> Tiers, Dictionary<string, long> FriendsCards);
 }
