@@ -9,10 +9,12 @@ internal sealed record Seat(string Who, Play Game, Driver Driver, FaultInjector 
         var (mine, _) = (trail.Of(who), new StuckWatch(game));
 
         // A player who cancels a share or a request to friends is told so in the log, as the failure it is to the game; so
-        // is a social network's prize collected as the game quits, whose coins have no top bar left to fly to.
+        // is a prize collected as the game quits, whose coins or shield have no top bar left to fly to.
         game.Expect("Error making fb share request");
         game.Expect("Error making FB.AppRequest");
         game.Expect("Couldn't find a target for gold anim.");
+        game.Expect("Couldn't find a target for gold anim.");
+        game.Expect("Couldn't find a shield target for shield anim.");
         return new Seat(who, game, new Driver(game, random, mine) { QuitsAtEveryStep = quitsAtEveryStep }, new FaultInjector(game, random, mine));
     }
 
