@@ -13,7 +13,6 @@ internal sealed record Seat(string Who, Play Game, Driver Driver, FaultInjector 
         game.Expect("Error making fb share request");
         game.Expect("Error making FB.AppRequest");
         game.Expect("Couldn't find a target for gold anim.");
-        game.Expect("Couldn't find a target for gold anim.");
         game.Expect("Couldn't find a shield target for shield anim.");
         return new Seat(who, game, new Driver(game, random, mine) { QuitsAtEveryStep = quitsAtEveryStep }, new FaultInjector(game, random, mine));
     }
