@@ -27,13 +27,24 @@ internal sealed class Driver(Play game, Random random, Trail trail)
 
     public Play Game => game;
 
+    /// <summary>Quits and comes back if a step of the tutorial has begun, which another player's frames may have brought.</summary>
+    /// <returns>Whether the player quit.</returns>
+    public bool QuitIfStepBegan()
+    {
+        using var scope = game.World.Enter();
+        if (!QuitsAtEveryStep || NewStep() is not { } step)
+            return false;
+        QuitAndReturn(step);
+        return true;
+    }
+
     /// <summary>Does one thing, then lets a moment pass.</summary>
     public void Act()
     {
         using var scope = game.World.Enter();
-        if (QuitsAtEveryStep && NewStep() is { } step)
-            QuitAndReturn(step);
-        else if (game.IsMinimised)
+        if (QuitIfStepBegan())
+            return;
+        if (game.IsMinimised)
             game.Step(10);
         else if (random.NextDouble() < CarelessShare)
             ActCarelessly();

@@ -54,6 +54,7 @@ internal static class SoakRun
         while (Played(seats) < length)
         {
             var seat = seats[random.Next(seats.Count)];
+            seats.ForEach(each => each.Driver.QuitIfStepBegan());
             if (random.NextDouble() < faultRate)
                 InjectBurst(seat, random);
             seat.Driver.Act();
