@@ -66,6 +66,9 @@ public sealed partial class EventsManager
     // A reply that is no object, or lacks either list, counts as a failed poll and leaves the events as they are.
     private void OnEventsListed(HttpRequest request)
     {
+        // A list that comes back after a reload belongs to the manager the reload replaced.
+        if (_disposed)
+            return;
         if (ReplyObject(request) is not { } reply || reply["events"] is not JsonMap events || reply["sales"] is not JsonMap sales)
         {
             Log.Warning("WARNING: Unable to load events due to network error");

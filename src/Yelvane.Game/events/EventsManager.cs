@@ -27,6 +27,7 @@ public sealed partial class EventsManager : Manager
     private int _saleEarlyParticipationVal;
     private int _saleParticipationLevel;
     private bool _eventDataParsed;
+    private bool _disposed;
 
     public Dictionary<string, Event> GameEvents { get; } = [];
 
@@ -68,6 +69,7 @@ public sealed partial class EventsManager : Manager
 
     public override void DisposeManager()
     {
+        _disposed = true;
         corunner.stopAll();
         Listen.Destroy(this);
         foreach (var runtime in GameEvents.Values.Concat(SaleEvents.Values))
