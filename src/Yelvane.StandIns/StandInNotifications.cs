@@ -15,6 +15,11 @@ public sealed class StandInNotifications(World world, IDesktopNotices notices) :
 
     private Action<IReadOnlyList<ReceivedNotification>>? _onReceived;
 
+    // When the soonest scheduled notification falls due, read once and kept with every write, so that a frame with
+    // nothing due reads no file.
+    private DateTimeOffset? _nextDue;
+    private bool _nextDueKnown;
+
     public bool AllowedBySystem => true;
 
     public bool Enabled
@@ -57,6 +62,11 @@ public sealed class StandInNotifications(World world, IDesktopNotices notices) :
     private void ShowDue(bool whileHidden)
     {
         var now = world.Platform.Clock.GetUtcNow();
+        if (!_nextDueKnown)
+            (_nextDue, _nextDueKnown) = (Soonest(Read()), true);
+        if (_nextDue is not { } next || next > now)
+            return;
+
         var due = Read().Where(notification => notification.Due <= now).ToList();
         if (due.Count == 0)
             return;
@@ -77,8 +87,14 @@ public sealed class StandInNotifications(World world, IDesktopNotices notices) :
         ? [.. Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(ScheduledNotification.Parse).OfType<ScheduledNotification>()]
         : [];
 
-    private void Write(IEnumerable<ScheduledNotification> pending) =>
+    private void Write(List<ScheduledNotification> pending)
+    {
         Files.Write(PendingFile, Encoding.UTF8.GetBytes(string.Join("\n", pending.Select(notification => notification.Format()))));
+        (_nextDue, _nextDueKnown) = (Soonest(pending), true);
+    }
+
+    private static DateTimeOffset? Soonest(List<ScheduledNotification> pending) =>
+        pending.Count == 0 ? null : pending.Min(notification => notification.Due);
 
     private sealed class Watcher(StandInNotifications service) : Component, IUpdatable
     {

@@ -89,7 +89,7 @@ public sealed class Play : Stage
     /// <param name="vary">Changes the client's platform, such as where its jobs run.</param>
     /// <param name="window">The size that frames will be drawn at, for which pictures are readied; empty for none.</param>
     /// <param name="tutorial">Whether the player starts at the first step of the tutorial, rather than past it.</param>
-    /// <param name="videos">Whether the game has the desktop's stand-in videos, as <see cref="WithVideos"/> gives it.</param>
+    /// <param name="videos">Whether the game has the desktop's stand-in videos, as the real program does.</param>
     public static Play Launch(
         Action<Player>? edit = null,
         TestServer? server = null,
@@ -102,7 +102,12 @@ public sealed class Play : Stage
         bool tutorial = false,
         bool videos = false)
     {
-        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary, tutorial) { _window = window, StandIns = standIns ?? new(), _hasVideos = videos };
+        var game = new Play(server ?? new TestServer(seed), server is null, edit, clockAhead, vary, tutorial)
+        {
+            _window = window,
+            StandIns = standIns ?? new(),
+            _hasVideos = videos,
+        };
         game.World.Logger.Logged += watchLog;
         game.StartClient();
         return game;

@@ -49,12 +49,24 @@ public partial class EventDef
 
     public bool overriddenByOtherEvent()
     {
+        // Asked by every check of whether an event runs, many times a frame: it walks the events without copying them.
         var events = GameApp.Instance.EventsManager;
-        var candidates = Type == EventType.SALE ? events.SaleEventIds : events.GameEventIds;
-        return candidates
-            .Where(id => id != Id)
-            .Select(events.GetEventDef)
-            .Any(other => other is { Overrides.Count: > 0 } && other.isActive(false, true) && other.Overrides.Any(Matches) && Overlaps(other));
+        foreach (var (id, runtime) in Type == EventType.SALE ? events.SaleEvents : events.GameEvents)
+        {
+            if (id != Id && runtime.eventDef is { Overrides.Count: > 0 } other && other.isActive(false, true) && OverriddenBy(other))
+                return true;
+        }
+        return false;
+    }
+
+    private bool OverriddenBy(EventDef other)
+    {
+        foreach (var overriding in other.Overrides)
+        {
+            if (Matches(overriding))
+                return Overlaps(other);
+        }
+        return false;
     }
 
     internal static void Report(string message, Exception failure) =>

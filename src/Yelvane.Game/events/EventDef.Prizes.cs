@@ -31,7 +31,7 @@ public partial class EventDef
     public virtual bool hasProgressForUser() => Type switch
     {
         EventType.LEADERBOARD => GameApp.Instance.EventsManager.GetEvent(Id)?.leaderboard is not null,
-        EventType.SOLO => prizeTierStatus() is var status && (status.getValue("score", 0) != 0 || status.getValue("tier", 0) != 0),
+        EventType.SOLO => Data.serverCache.getValue(SoloEventScoreKey, 0) != 0 || currentPrizeTier() != 0,
         _ => false,
     };
 

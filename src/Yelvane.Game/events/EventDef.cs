@@ -99,9 +99,10 @@ public partial class EventDef
 
     public bool IsSpinBoost => this is { Type: EventType.PASSIVE, SubType: EventType.SPINBOOST };
 
-    public string SoloEventScoreKey => $"events.{Id}.solo.score";
+    // Read whenever an event is judged, so made once.
+    public string SoloEventScoreKey => field ??= $"events.{Id}.solo.score";
 
-    public string SoloEventTierKey => $"events.{Id}.solo.tier";
+    public string SoloEventTierKey => field ??= $"events.{Id}.solo.tier";
 
     public string PersonalEventStartKey => $"events.{Id}.{Type}.personalStart";
 

@@ -28,6 +28,7 @@ public sealed partial class EventsManager : Manager
     private int _saleParticipationLevel;
     private bool _eventDataParsed;
     private bool _disposed;
+    private readonly List<string> _tickIds = [];
 
     public Dictionary<string, Event> GameEvents { get; } = [];
 
@@ -163,7 +164,11 @@ public sealed partial class EventsManager : Manager
         _timeElapsed = 0;
         if (!_initialized)
             return;
-        foreach (var id in GameEventIds.Concat(SaleEventIds))
+        // Copied into a list kept from tick to tick: a step may add or remove events.
+        _tickIds.Clear();
+        _tickIds.AddRange(GameEvents.Keys);
+        _tickIds.AddRange(SaleEvents.Keys);
+        foreach (var id in _tickIds)
             StepEvent(id);
     }
 

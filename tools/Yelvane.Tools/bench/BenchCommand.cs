@@ -53,7 +53,7 @@ internal static class BenchCommand
         var (hitchScene, hitch) = HitchBench.Worst(new Resources(Resources.ShippedFolder));
 
         var medians = new Dictionary<string, double>();
-        foreach (var (name, _, _) in SceneBench.Scenes)
+        foreach (var name in SceneBench.Scenes.Select(scene => scene.Name))
         {
             var series = SceneBench.Measure(name, frames);
             medians[name] = series.P50;

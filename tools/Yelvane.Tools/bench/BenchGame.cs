@@ -9,9 +9,12 @@ internal static class BenchGame
     /// <summary>Launched and drawn from its first frame, and taken into the game.</summary>
     /// <param name="resources">Its own, so that none of its pictures has been parsed yet; null to share them.</param>
     /// <param name="paced">Whether frames come no faster than in real time.</param>
-    public static (Play Game, FrameMeter Meter) Enter(TestServer? server = null, Resources? resources = null, bool paced = true)
+    /// <param name="videos">Whether it has the desktop's videos, as the real program has.</param>
+    /// <param name="tutorial">Whether the player starts at the first step of the tutorial.</param>
+    public static (Play Game, FrameMeter Meter) Enter(
+        TestServer? server = null, Resources? resources = null, bool paced = true, bool videos = false, bool tutorial = false)
     {
-        var game = Play.Launch(Edit, server, window: FrameMeter.Size, vary: platform => platform with
+        var game = Play.Launch(Edit, server, window: FrameMeter.Size, videos: videos, tutorial: tutorial, vary: platform => platform with
         {
             Jobs = new ThreadPoolJobs(),
             Resources = resources ?? platform.Resources,

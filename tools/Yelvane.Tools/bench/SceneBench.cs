@@ -7,25 +7,34 @@ internal static class SceneBench
 {
     private const double WarmUpSeconds = 3;
 
-    public static readonly (string Name, Func<TestServer?> Server, Action<Play> Arrive)[] Scenes =
+    /// <summary>The scenes, each with the server it is played on and how its game is started.</summary>
+    /// <remarks>
+    /// Auto-spin has no videos, as a video offered after a big win would stop it; the idle slots show the whole HUD, with
+    /// its running events and the video button.
+    /// </remarks>
+    public static readonly Scene[] Scenes =
     [
-        ("idle", () => null, game => game.RunUntilQuiet()),
-        ("auto_spin", BenchGame.CoinsOnly, game => game.TapWhenFree("AutoSpinButton")),
-        ("city", () => null, game => game.GoToTab(TAB.CITY)),
-        ("attack", () => null, game => game.EnterAttack()),
-        ("raid", () => null, game => game.EnterRaid()),
-        ("popup", () => null, OpenSettings),
+        new("idle", Events, RestWithoutPopups, Videos: true),
+        new("auto_spin", BenchGame.CoinsOnly, game => game.TapWhenFree("AutoSpinButton")),
+        new("city", () => null, game => game.GoToTab(TAB.CITY)),
+        new("attack", () => null, game => game.EnterAttack()),
+        new("raid", () => null, game => game.EnterRaid()),
+        new("popup", () => null, OpenSettings),
+        new("shop", () => null, game => game.GoToTab(TAB.SHOP)),
+        new("cards", () => null, game => game.GoToTab(TAB.CARDS)),
+        new("event_popup", Events, game => game.RunUntil(() => EventWindow(game) is not null, within: 60)),
+        new("tutorial", () => null, game => game.RunUntilQuiet(), Tutorial: true),
     ];
 
     public static FrameSeries Measure(string name, int frames)
     {
-        var (_, server, arrive) = Scenes.Single(scene => scene.Name == name);
-        using var owned = server();
-        var (game, meter) = BenchGame.Enter(owned);
+        var scene = Scenes.Single(scene => scene.Name == name);
+        using var owned = scene.Server();
+        var (game, meter) = BenchGame.Enter(owned, videos: scene.Videos, tutorial: scene.Tutorial);
         using (game)
         using (meter)
         {
-            arrive(game);
+            scene.Arrive(game);
             game.Run(WarmUpSeconds);
             return meter.Measure(() => game.Step(frames), replaysDrawing: true);
         }
@@ -36,4 +45,25 @@ internal static class SceneBench
         game.TapWhenFree("MenuButton");
         game.TapWhenReady("SettingsEntry");
     }
+
+    private static TestServer? Events() => new TestServer().RunEvents();
+
+    private static Node? EventWindow(Play game) =>
+        game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith("BaseEventSolo_", StringComparison.Ordinal));
+
+    // The running events announce themselves on the way in: the slots are measured once those have been closed.
+    private static void RestWithoutPopups(Play game)
+    {
+        game.RunUntil(() => EventWindow(game) is not null, within: 60);
+        var popups = GameApp.Instance.PopupManager;
+        game.RunUntil(() =>
+        {
+            if (popups.IsPopupOpen())
+                popups.DismissTop();
+            return !popups.IsBusy();
+        });
+        game.RunUntilQuiet();
+    }
+
+    public sealed record Scene(string Name, Func<TestServer?> Server, Action<Play> Arrive, bool Videos = false, bool Tutorial = false);
 }

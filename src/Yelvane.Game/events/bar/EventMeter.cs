@@ -157,8 +157,8 @@ public sealed partial class EventMeter : Component, IUpdatable
             return;
         _start = DrovApp.Instance.Now;
         EventDef? chosen = null;
-        foreach (var def in events.GameEventIds.Select(events.GetEventDef).OfType<EventDef>())
-            if (def.Type == EventType.SOLO && def.isActive() && (chosen is null || def.SlotMeterPriority > chosen.SlotMeterPriority))
+        foreach (var runtime in events.GameEvents.Values)
+            if (runtime.eventDef is var def && def.Type == EventType.SOLO && def.isActive() && (chosen is null || def.SlotMeterPriority > chosen.SlotMeterPriority))
                 chosen = def;
         if (chosen is null)
             return;

@@ -10,6 +10,7 @@ public sealed class EventsWatcher : Component, IUpdatable
     private readonly Dictionary<string, bool> _activeStatus = [];
     private readonly Dictionary<string, bool> _inactiveButLoaded = [];
     private readonly Dictionary<string, bool> _waitingForProcessing = [];
+    private readonly List<string> _ids = [];
     private double _timeElapsed;
     private Action<EventDef>? _eventStarted;
     private Action<EventDef>? _eventEnded;
@@ -40,7 +41,11 @@ public sealed class EventsWatcher : Component, IUpdatable
         if (_timeElapsed < CheckSeconds)
             return;
         _timeElapsed = 0;
-        foreach (var id in events.GameEventIds.Concat(events.SaleEventIds))
+        // Copied into a list kept from check to check: a view told of a change may change the events.
+        _ids.Clear();
+        _ids.AddRange(events.GameEvents.Keys);
+        _ids.AddRange(events.SaleEvents.Keys);
+        foreach (var id in _ids)
         {
             try
             {

@@ -75,8 +75,14 @@ public sealed class TimerText(LocText textObjectToSet, TimeFormat timeStringForm
         if (_shown == (seconds, key, textObjectToSet.Text))
             return;
 
-        textObjectToSet.Replacements["<time>"] = LocUtil.FormatTime(remaining, Preset);
-        textObjectToSet.SetString(key);
+        // A preset in minutes or hours shows the same text for many seconds: the text is laid out again only when it changes.
+        var time = LocUtil.FormatTime(remaining, Preset);
+        if (_shown is not { } shown || shown.Key != key || shown.Text != textObjectToSet.Text
+            || !textObjectToSet.Replacements.TryGetValue("<time>", out var before) || before != time)
+        {
+            textObjectToSet.Replacements["<time>"] = time;
+            textObjectToSet.SetString(key);
+        }
         _shown = (seconds, key, textObjectToSet.Text);
     }
 }

@@ -22,6 +22,9 @@ public sealed partial class RewardedVideoButton : Component, IUpdatable
     private string _placement = SpinsPlacement;
     private float _timeSinceUpdate;
     private float _timeSinceJiggle = JiggleSeconds;
+    private int? _shownMultiplier;
+    private int? _shownSpins;
+    private int? _shownGold;
     private int _unavailableCounter;
     private int _resetCounter;
     private AccountWatcher? _watcher;
@@ -81,10 +84,12 @@ public sealed partial class RewardedVideoButton : Component, IUpdatable
         {
             var multiplier = ads.GetHudRewardedAdMultiplier();
             multiplierParent.Active = multiplier != 1;
-            multiplierText?.SetRawString($"x{multiplier}");
+            if (multiplier != _shownMultiplier)
+                multiplierText?.SetRawString($"x{multiplier}");
+            _shownMultiplier = multiplier;
         }
-        SetAmount(_backSpins, "<energy>", ads.GetValueForPlacement(SpinsPlacement));
-        SetAmount(_backGold, "<number>", ads.GetValueForPlacement(GoldPlacement));
+        SetAmount(_backSpins, "<energy>", ads.GetValueForPlacement(SpinsPlacement), ref _shownSpins);
+        SetAmount(_backGold, "<number>", ads.GetValueForPlacement(GoldPlacement), ref _shownGold);
 
         var available = ads.CanShowRewardedVideoAds(_placement);
         _contents.Active = available;
@@ -94,8 +99,12 @@ public sealed partial class RewardedVideoButton : Component, IUpdatable
             CountFailure();
     }
 
-    private static void SetAmount(Node? back, string token, int amount)
+    // The texts are written only when the amount shown changes, not at every refresh.
+    private static void SetAmount(Node? back, string token, int amount, ref int? shown)
     {
+        if (amount == shown)
+            return;
+        shown = amount;
         if (back?.FindChild("Bottom/Image/Text")?.Find<LocText>() is { } text)
             text.ReplaceNumberString(token, (long)amount);
     }
