@@ -24,6 +24,11 @@ internal static class SoakRun
         try
         {
             game = Harness.Play.NewPlayer(seed: seed, tutorial: true);
+            // What the game logs of a player's own choice, or of a prize collected as it quits, is no fault.
+            game.Expect("Error making fb share request");
+            game.Expect("Error making FB.AppRequest");
+            game.Expect("Couldn't find a target for gold anim.");
+            game.Expect("Couldn't find a shield target for shield anim.");
             trail = new Trail(game);
             (faults, _) = (new FaultInjector(game, random, trail), new StuckWatch(game));
             var driver = new Driver(game, random, trail) { QuitsAtEveryStep = seed % 2 == 1 };
