@@ -45,6 +45,9 @@ public sealed record EventPlan(string Cfgid, int OffsetMinutes, int DurationMinu
 
     public bool HasSlotMachineStop => ClientData["hasSlotMachineStop"]?.GetValue<bool>() ?? false;
 
+    /// <summary>0 or above, the lowest level that takes part in this event in place of the events' own.</summary>
+    public int MinLevelOverride => ClientData["minLevelOverride"]?.GetValue<int>() ?? -1;
+
     public EventRun Run(long cycle, TimeSpan length)
     {
         var start = DateTimeOffset.FromUnixTimeMilliseconds((long)(cycle * length.TotalMilliseconds)).AddMinutes(OffsetMinutes);

@@ -13,9 +13,9 @@ public static class EventRules
 
     private static readonly SpinOutcome EventSpinOutcome = new("eventSpin", 0, [EventSymbol, EventSymbol, EventSymbol], "eventSpin", 1);
 
-    /// <summary>The reels' symbols, with the event's among them while a slot event runs.</summary>
+    /// <summary>The reels' symbols, with the event's among them while a slot event runs for the player.</summary>
     public static IReadOnlyList<string> Strip(Player player, IReadOnlyList<string> strip) =>
-        EventPlans.Of(player).RunningSlotEvent(player.Now) is null ? strip : [.. strip, EventSymbol];
+        RunningSlotEventFor(player) is null ? strip : [.. strip, EventSymbol];
 
     /// <summary>
     /// Now and then, while a slot event runs, a spin lands its symbol: the bet is written as the spin's event multiplier,
@@ -24,12 +24,22 @@ public static class EventRules
     public static SpinOutcome? EventSpin(Player player, int bet)
     {
         var plans = EventPlans.Of(player);
-        if (plans.RunningSlotEvent(player.Now) is null || player.Random.NextDouble() >= plans.EventSpinChance)
+        if (RunningSlotEventFor(player) is null || player.Random.NextDouble() >= plans.EventSpinChance)
             return null;
         player.Set(SpinFund, bet);
         player.Restate(SpinFund);
         player.Private.Add(EventSpinCount, 1);
         return EventSpinOutcome;
+    }
+
+    // The client shows a slot event only to a player who takes part in events, and reloads whenever its reels say
+    // otherwise: a newcomer in the tutorial, or one below the event's level, has the reels without its symbol.
+    private static EventRun? RunningSlotEventFor(Player player)
+    {
+        if (TutorialRules.IsRunning(player) || EventPlans.Of(player).RunningSlotEvent(player.Now) is not { } run)
+            return null;
+        var least = run.Plan.MinLevelOverride >= 0 ? run.Plan.MinLevelOverride : EventData.Of(player).MinPlayerLevel;
+        return player.Int(PlayerCity.LevelKey) >= least ? run : null;
     }
 
     public static void Register(Rulebook rules)

@@ -47,6 +47,28 @@ public sealed class SlotEventPlayTests : IDisposable
         Assert.Null(Window(game, "BaseEventReload"));
     }
 
+    [Fact]
+    public void A_newcomer_has_no_slot_event_on_the_reels_until_past_the_tutorial_and_then_one_reload_brings_it()
+    {
+        using var game = Play.NewPlayer(energy: 50, server: _server, tutorial: true);
+        game.RunUntil(() => game.Find<SlotMachine>().ReelsInitialized);
+        game.Run(10);
+        Assert.Equal(1, game.Loads);
+        Assert.False(game.Find<SlotMachine>().HasEventStops());
+
+        game.PlayTutorialUntil(Yelvane.Server.TutorialRules.Complete);
+        game.RunUntil(() => game.CanTap("ReloadButton"), within: 10);
+        game.Tap("ReloadButton");
+        game.RunUntil(() => game.Loads == 2);
+        game.EnterGame();
+        game.RunUntil(() => game.Find<SlotMachine>().ReelsInitialized);
+        game.Run(10);
+
+        Assert.Equal(2, game.Loads);
+        Assert.True(game.Find<SlotMachine>().HasEventStops());
+        Assert.NotNull(Icon(game));
+    }
+
     private static string Eid(Play game) => Icon(game)!.Name["EventIcon_".Length..];
 
     private static Node? Icon(Play game) =>

@@ -124,6 +124,31 @@ public sealed class EventServiceTests : IDisposable
         Assert.False(List(player)["leaderboards"]!.AsObject().ContainsKey(eid));
     }
 
+    [Theory]
+    [InlineData("spin3", 5, false)] // still in the tutorial
+    [InlineData(TutorialRules.Complete, 2, false)] // below the event's level
+    [InlineData(TutorialRules.Complete, 3, true)]
+    public void A_running_slot_event_is_on_the_reels_of_only_a_player_who_takes_part_in_events(string tutorial, int level, bool takesPart)
+    {
+        const string SlotEvent = """
+            {"cycleHours": 4, "keepEndedMinutes": 20, "groupSize": 12, "sales": [], "eventSpinChance": 1, "events": [
+              {"cfgid": "slotfest", "offsetMinutes": 0, "durationMinutes": 60, "client_data": {
+                "type": "solo", "bundle": "slotfest", "hasSlotMachineStop": true, "minLevelOverride": 3, "funds": ["slots.lastEventSpinMultiplier"],
+                "itemName": "slotfest.items", "rewards": [{"reward": "funds.energy", "amt": 10, "fundsNeeded": 5}],
+                "description": "slotfest.description", "flavor": "slotfest.flavor", "action": "slotfest.action"}}]}
+            """;
+        using var server = new TestServer().SetFile("rules/events.json", SlotEvent);
+        var player = server.Join(p =>
+        {
+            p.Set(TutorialRules.Status, tutorial);
+            p.Set("progression.level", level);
+        });
+
+        var strip = player.Send("slotsInit").Push("slotsInit")!.Get<string[]>("stops")!;
+
+        Assert.Equal(takesPart, strip.Contains(EventRules.EventSymbol));
+    }
+
     [Fact]
     public void Every_scheduled_window_has_its_title_pictures_and_one_that_lacks_them_keeps_the_server_from_starting()
     {
