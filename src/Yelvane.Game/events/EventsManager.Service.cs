@@ -15,7 +15,7 @@ public sealed partial class EventsManager
         App.StartRoutine(ServerUtils.PUT($"{_endpoint}current?accountid={AccountId}", Version(), OnEventsListed));
     }
 
-    /// <param name="cb">Gets the reply, or null when the post failed or was refused.</param>
+    /// <param name="cb">Gets the reply, or null when the post failed or was refused; never, once a reload has begun.</param>
     public void PostScore(string eid, string? fund, int amount, Action<Dict?> cb)
     {
         var body = new JsonMap
@@ -28,6 +28,9 @@ public sealed partial class EventsManager
         };
         App.StartRoutine(ServerUtils.PUT($"{_endpoint}score?accountid={AccountId}&eventid={Uri.EscapeDataString(eid)}", body, request =>
         {
+            // The score and its hold belong to the load that a reload ended; the server has counted it all the same.
+            if (_disposed)
+                return;
             if (ReplyObject(request) is not { } reply)
             {
                 cb(null);

@@ -32,7 +32,7 @@ public sealed class RaceScoringPlayTests
             floated.AddRange(icon.Parent!.Subtree().Where(node => node.Name.StartsWith("PrizeGetNumber", StringComparison.Ordinal)).SelectMany(node => game.Texts(node.Name)));
         };
         game.EnterAttack();
-        Assert.Equal(0, game.Link.Requests.Count(request => request.Target.StartsWith("/api/lbevents/score", StringComparison.Ordinal)));
+        Assert.Equal(0, ScorePosts(game));
         game.Tap(game.Targets[0]);
         game.Dismiss("AttackComplete");
         game.RunUntil(() => game.World.Scenes.Active.Name == "Game");
@@ -41,7 +41,7 @@ public sealed class RaceScoringPlayTests
 
         Assert.Equal(5, flyIns.Count);
         Assert.Contains("12", floated);
-        Assert.Equal(1, game.Link.Requests.Count(request => request.Target.StartsWith("/api/lbevents/score", StringComparison.Ordinal)));
+        Assert.Equal(1, ScorePosts(game));
         var rank = GameApp.Instance.EventsManager.GetEvent(Icon(game)!.Name["EventIcon_".Length..])!.leaderboard!.Rank;
         Assert.True(rank > 3);
         game.RunUntil(() => game.Text($"{Icon(game)!.Name}/Rank") == rank.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -52,6 +52,40 @@ public sealed class RaceScoringPlayTests
         Assert.Equal(rank.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Text("PinnedOwnRow"));
         Assert.Contains("12", game.Texts("PinnedOwnRow"));
     }
+
+    [Fact]
+    public void A_score_whose_reply_comes_after_a_reload_is_let_go_and_the_new_load_shows_the_race()
+    {
+        using var server = new TestServer().SetFile("rules/events.json", Race);
+        using var game = Play.NewPlayer(energy: 50, server: server);
+        game.RunUntil(() => Icon(game) is not null && GameApp.Instance.PopupManager.IsPopupOpen());
+        CloseAll(game);
+        game.EnterAttack();
+        game.Tap(game.Targets[0]);
+
+        // The server takes the score, and its reply is on the way back as the game reloads.
+        var taken = false;
+        game.Link.Intercept = call =>
+        {
+            taken |= call.Url.Contains("/api/lbevents/score", StringComparison.Ordinal);
+            return null;
+        };
+        game.Link.Latency = TimeSpan.FromSeconds(1);
+        game.Dismiss("AttackComplete");
+        game.RunUntil(() => taken);
+        GameApp.Instance.reloadGame();
+        game.EnterGame();
+        game.Link.Latency = TimeSpan.Zero;
+        game.RunUntil(() => Icon(game) is not null);
+        game.Run(5);
+
+        Assert.Equal(2, game.Loads);
+        Assert.Equal(1, ScorePosts(game));
+        Assert.Equal("Game", game.World.Scenes.Active.Name);
+    }
+
+    private static int ScorePosts(Play game) =>
+        game.Link.Requests.Count(request => request.Target.StartsWith("/api/lbevents/score", StringComparison.Ordinal));
 
     private static Node? Icon(Play game) =>
         game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith("EventIcon_raidrace-", StringComparison.Ordinal));
