@@ -14,9 +14,9 @@ public sealed partial class EventsBar
         return icon.With(new LbEventIcon(anchor));
     });
 
-    /// <summary>The game bar down the left edge under the top bar, the sales bar down the right.</summary>
+    /// <summary>The game bar down the left edge under the video button, the sales bar down the right under the wheel.</summary>
     public static Node Build(bool salesBar) =>
         Column(spacing: 24, new EventsWatcher(), new EventsBar(salesBar))
             .Named(salesBar ? "SalesBar" : "EventsBar")
-            .Docked(salesBar ? Anchor.TopRight : Anchor.TopLeft, salesBar ? -24 : 24, -190);
+            .Docked(salesBar ? Anchor.TopRight : Anchor.TopLeft, salesBar ? -24 : 24, salesBar ? -190 : -250);
 }
