@@ -1,3 +1,5 @@
+using Yelvane.Server;
+
 namespace Yelvane.Tests;
 
 public class TipTests
@@ -28,9 +30,20 @@ public class TipTests
     }
 
     [Fact]
-    public void The_bet_tip_holds_auto_spin_until_it_is_read()
+    public void The_bet_tip_waits_for_the_level_that_shows_the_bet_button()
     {
         using var game = Play.NewPlayer(player => player.Delete("tip.slotsMultiplier"), energy: 40);
+        game.TapWhenFree("SpinButton");
+        game.RunUntil(() => game.Player.Applied("slotsSpin") == 1 && game.CanTap("SpinButton"));
+        game.Run(3);
+        Assert.False(game.World.Scenes.IsLoaded("Tutorial"));
+        Assert.False(game.CanTap("BetButton"));
+    }
+
+    [Fact]
+    public void The_bet_tip_holds_auto_spin_until_it_is_read()
+    {
+        using var game = Play.NewPlayer(SeesTheBet, energy: 40);
         game.TapWhenFree("AutoSpinButton");
         game.RunUntil(() => game.CanTap("Tutorial/Advisor/Button"));
         var spins = game.Player.Applied("slotsSpin");
@@ -80,4 +93,11 @@ public class TipTests
         ["conditions"] = new JsonMap { ["functionName"] = "onShowPanda" },
         ["actions"] = new JsonList { new JsonMap { ["functionName"] = "displayMessage", ["parameters"] = new JsonMap { ["locKey"] = "tip.panda" } } },
     }));
+
+    // The bet button shows from the second level, and the tip about it with it.
+    private static void SeesTheBet(Player player)
+    {
+        player.Delete("tip.slotsMultiplier");
+        player.Set("progression.level", 1);
+    }
 }

@@ -14,9 +14,15 @@ public sealed partial class EventsBar
         return icon.With(new LbEventIcon(anchor));
     });
 
-    /// <summary>The game bar down the left edge under the top bar, the sales bar down the right.</summary>
-    public static Node Build(bool salesBar) =>
-        Column(spacing: 24, new EventsWatcher(), new EventsBar(salesBar))
-            .Named(salesBar ? "SalesBar" : "EventsBar")
-            .Docked(salesBar ? Anchor.TopRight : Anchor.TopLeft, salesBar ? -24 : 24, -190);
+    /// <summary>
+    /// The game bar down the left edge under the video button of the slots, the sales bar down the right under the wheel,
+    /// and in the city under the video button, which stands on the right there.
+    /// </summary>
+    public static Node Build(bool salesBar)
+    {
+        var bar = Column(spacing: 24, new EventsWatcher(), new EventsBar(salesBar)).Named(salesBar ? "SalesBar" : "EventsBar");
+        return salesBar
+            ? bar.Docked(Anchor.TopRight, -24, -190).With(new OffsetOnTab(GameManager.TAB.CITY, new(0, -250)))
+            : bar.Docked(Anchor.TopLeft, 24, -250);
+    }
 }

@@ -23,7 +23,8 @@ public static class GameScene
                 .Named("MainMenu").Tagged("MainMenu").With(new ScrollSnapMgr(footer)),
             RewardedVideoButton.Build().With(new ShowOnTabs(TAB.SLOTS, TAB.CITY)),
             TopBar(),
-            new Node("EventBars", new Canvas(Layers.Bars), EventsBar.Build(salesBar: false), EventsBar.Build(salesBar: true)).Filling(0, 170, 0, 180),
+            new Node("EventBars", new Canvas(Layers.Bars), EventsBar.Build(salesBar: false), EventsBar.Build(salesBar: true))
+                .Filling(0, 170, 0, 180).With(new ShowOnTabs(TAB.SLOTS, TAB.CITY)),
             footer,
             Kit.Screen("Overlays", Layers.FlyIns, PresentOverlay.Build())).Tagged("GameRoot").With(new UpdateController());
     }

@@ -56,6 +56,8 @@ public sealed partial class JackpotDoublePopup : PopupWindow
     protected override void OnStart()
     {
         timerText.SetTime((long)_expireTime);
+        // The offer ends with its countdown, unless a video is already on.
+        timerText.onCountUp.Add(OnCancel);
         _service = World.Services.Find<IAdService>();
         if (_service is null)
             return;

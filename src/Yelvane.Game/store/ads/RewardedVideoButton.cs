@@ -11,7 +11,7 @@ public sealed partial class RewardedVideoButton : Component, IUpdatable
 
     // Beside the machine's marquee on the slots tab, and below the news on the city tab.
     private static readonly Vector2 SlotsSpot = new(-428, 712);
-    private static readonly Vector2 CitySpot = new(-428, 500);
+    private static readonly Vector2 CitySpot = new(428, 500);
 
     private Node? multiplierParent;
     private LocText? multiplierText;

@@ -39,6 +39,27 @@ public sealed class EventPlayTests : IDisposable
         game.RunUntil(() => Window(game, "BaseEventSolo") is not null);
     }
 
+    [Fact]
+    public void Event_icons_stand_beside_the_machine_and_the_city_only_and_one_that_began_in_the_shop_comes_back_with_the_slots()
+    {
+        using var game = Play.NewPlayer(server: _server);
+        game.RunUntil(() => Icon(game, "plunder") is not null);
+        CloseAll(game);
+        game.Tap("CityTab");
+        game.Run(1);
+        Assert.NotNull(Icon(game, "plunder"));
+
+        game.Tap("ShopTab");
+        game.Run(1);
+        Assert.Null(Icon(game, "plunder"));
+        game.JumpClock(TimeSpan.FromMinutes(61));
+        game.Run(35);
+        Assert.Null(Icon(game, "betboost"));
+
+        game.Tap("SlotsTab");
+        game.RunUntil(() => Icon(game, "betboost") is not null && Icon(game, "plunder") is not null, within: 5);
+    }
+
     [Theory]
     [InlineData("[]")]
     [InlineData("""{"events": {}}""")]

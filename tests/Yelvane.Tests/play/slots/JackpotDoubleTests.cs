@@ -29,7 +29,7 @@ public sealed class JackpotDoubleTests
     }
 
     [Fact]
-    public void A_skipped_or_declined_offer_pays_nothing_and_frees_the_machine()
+    public void A_skipped_declined_or_expired_offer_pays_nothing_and_frees_the_machine()
     {
         using var game = Play.WithVideos(player => player.Set("funds.gold", 0));
         game.Spin("jackpot");
@@ -44,8 +44,17 @@ public sealed class JackpotDoubleTests
         game.RunUntilQuiet();
         game.Run(2);
 
-        Assert.Equal(200_000, game.Player.Saved.Long("funds.gold"));
-        Assert.Equal("200,000", game.Text("GoldUI"));
+        // Left alone, the offer goes when its countdown has run out.
+        game.Spin("jackpot");
+        game.RunUntil(() => game.Has(Offer));
+        game.Run(GameApp.Instance.SlotsMgr.jackpotDoubleExpireTime - 1);
+        Assert.True(game.Has(Offer));
+        game.RunUntil(() => !game.Has(Offer), within: 2);
+        game.RunUntilQuiet();
+        game.Run(2);
+
+        Assert.Equal(300_000, game.Player.Saved.Long("funds.gold"));
+        Assert.Equal("300,000", game.Text("GoldUI"));
         Assert.Empty(game.Link.Payloads("confirmAdRewards"));
         game.TapWhenFree("SpinButton");
     }

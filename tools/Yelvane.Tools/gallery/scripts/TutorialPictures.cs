@@ -1,3 +1,5 @@
+using Yelvane.Server;
+
 namespace Yelvane.Tools;
 
 /// <summary>Every step of the first session as a new player sees it, the tips, and the idle hints.</summary>
@@ -34,7 +36,7 @@ internal static class TutorialPictures
 
     private static void TakeTips(Album album)
     {
-        using var game = Play.NewPlayer(player => player.Delete("tip.slotsMultiplier"), energy: 40);
+        using var game = Play.NewPlayer(SeesTheBet, energy: 40);
         game.Spin("nothing");
         game.RunUntil(() => game.CanTap("Tutorial/Advisor/Button"));
         album.Take(game, "tip-bet");
@@ -49,5 +51,12 @@ internal static class TutorialPictures
         game.GoToTab(GameManager.TAB.SOCIAL);
         game.Run(HintManager.Delay + 1.5);
         album.TakeNow(game, "hint-tab");
+    }
+
+    // The bet button shows from the second level, and the tip about it with it.
+    private static void SeesTheBet(Player player)
+    {
+        player.Delete("tip.slotsMultiplier");
+        player.Set("progression.level", 1);
     }
 }
