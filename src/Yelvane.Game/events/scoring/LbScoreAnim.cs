@@ -19,10 +19,11 @@ public sealed class LbScoreAnim : PopupCoroutine
     {
         var target = World.Current.Scenes.Find(EventsManager.GetEventIconId(_eid));
         var def = GameApp.Instance.EventsManager?.GetEventDef(_eid);
+        Node? emitter = null;
         if (target is not null && _amountScored > 0)
         {
             _amountToAnimate = Math.Min(_amountScored, 5);
-            var emitter = EventFlyIns.effectPrefabEventFund.Build();
+            emitter = EventFlyIns.effectPrefabEventFund.Build();
             target.Add(emitter);
             emitter.SizeOffset = new Vector2(200, 200);
             emitter.LocalPosition = new Vector2(-150, -150);
@@ -35,8 +36,16 @@ public sealed class LbScoreAnim : PopupCoroutine
                 smb.LastConfirmedFund++;
             });
         }
+        // The points fly only while the icon's bar shows; a tab without the bars ends the flight where it is.
         while (_completedCount < _amountToAnimate)
+        {
+            if (target is { ActiveInHierarchy: false })
+            {
+                emitter?.Destroy();
+                break;
+            }
             yield return null;
+        }
 
         target?.Find<LbEventIcon>()?.FloatScoreUpwards(def?.fundIcon(), _amountScored);
         GameApp.Instance.EventsManager?.GetEvent(_eid)?.OnScoringAnimationComplete();

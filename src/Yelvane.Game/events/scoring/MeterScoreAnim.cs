@@ -18,6 +18,7 @@ public sealed class MeterScoreAnim : PopupCoroutine
     private int _amountToAnimate;
     private List<int> _meterAmounts = [];
     private EventFundGet_SMB? _smb;
+    private Node? _emitter;
 
     public override bool AllowedDuringAutoSpin => true;
 
@@ -71,13 +72,27 @@ public sealed class MeterScoreAnim : PopupCoroutine
             yield break;
         }
         while (_target is null)
+        {
+            if (IconHidden)
+            {
+                EndUnseen();
+                yield break;
+            }
             yield return null;
+        }
 
         Log.Info("METERANIM: animate funds");
         AnimateFunds();
         Log.Info("METERANIM: wait for score anim");
         while (_completedCount < _amountToAnimate)
+        {
+            if (IconHidden)
+            {
+                EndUnseen();
+                yield break;
+            }
             yield return null;
+        }
 
         if (_iconMeter is not null && _meter!.NumPrizeGetAnims > 0)
         {
@@ -92,7 +107,7 @@ public sealed class MeterScoreAnim : PopupCoroutine
             var slid = false;
             _iconMeter.onSlideComplete.on(_ => slid = true, once: true);
             _iconMeter.SlideIn();
-            while (!slid)
+            while (!slid && !IconHidden)
                 yield return null;
         }
         Log.Info("METERANIM: done");
@@ -127,7 +142,7 @@ public sealed class MeterScoreAnim : PopupCoroutine
         if (_amountToAnimate == 0)
             return;
 
-        var emitter = EventFlyIns.effectPrefabEventFund.Build();
+        var emitter = _emitter = EventFlyIns.effectPrefabEventFund.Build();
         _target!.Add(emitter);
         emitter.SizeOffset = new Vector2(150, 150);
         emitter.LocalPosition = new Vector2(-100, -100);
@@ -160,6 +175,19 @@ public sealed class MeterScoreAnim : PopupCoroutine
             }
             _smb!.LastConfirmedFund++;
         });
+    }
+
+    // The icon's meter moves only while its bar shows: a tab without the bars ends the flight where it is, and the meter
+    // slides back in, to show the event's score, once the bar is in front again.
+    private bool IconHidden => _iconMeter is { Node.ActiveInHierarchy: false };
+
+    private void EndUnseen()
+    {
+        _emitter?.Destroy();
+        _iconMeter!.SlideIn();
+        // Nobody finds a hidden icon to bring its meter up to the score, so it is asked here.
+        _iconMeter.ResetIconMeter();
+        Finish();
     }
 
     private void Finish()

@@ -48,6 +48,36 @@ public sealed class BuildRacePlayTests
         Assert.DoesNotContain(game.Link.Requests, request => request.Target.StartsWith("/api/lbevents/score", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Leaving_for_a_tab_without_the_event_bars_mid_flight_frees_the_game_and_the_meter_shows_the_stored_score_on_return()
+    {
+        using var server = new TestServer().SetFile("rules/events.json", BuildRace);
+        using var game = Play.NewPlayer(player => player.Build(0, 1, 1, 1, 1), gold: 10_000_000, server: server);
+        game.RunUntil(() => Meter(game) is not null && GameApp.Instance.PopupManager.IsPopupOpen());
+        game.RunUntil(() =>
+        {
+            if (GameApp.Instance.PopupManager.IsPopupOpen())
+                GameApp.Instance.PopupManager.DismissTop();
+            return !GameApp.Instance.PopupManager.IsBusy();
+        });
+        game.OpenCity();
+        var meter = Meter(game)!;
+        game.Tap(game.BuildButton(game.MyCity.ShownBuildings[0].Id));
+        game.RunUntil(() => meter.Node.FindChild("Content")!.Active, within: 5);
+        // As an offer of coins does, which opens the shop.
+        GameApp.Instance.ShopManager.ViewShopGroup(ShopManager.ShopGroups.GOLD);
+        game.RunUntil(() => !meter.Node.ActiveInHierarchy, within: 3);
+        Assert.True(GameApp.Instance.PopupManager.IsBusy());
+        game.RunUntil(() => !GameApp.Instance.PopupManager.IsBusy(), within: 3);
+
+        game.GoToTab(GameManager.TAB.CITY);
+        game.RunUntil(() => !meter.IsVisible, within: 3);
+        game.Step(2);
+        var shown = (meter.meter.PrizeTier, meter.meter.CurrentScore);
+        meter.ResetIconMeter();
+        Assert.Equal(shown, (meter.meter.PrizeTier, meter.meter.CurrentScore));
+    }
+
     private static EventIconMeter? Meter(Play game) =>
         game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith("EventIcon_buildrace-", StringComparison.Ordinal))?.Find<EventButton>()?.iconMeter;
 }
