@@ -66,7 +66,12 @@ public sealed class StandInNotifications(World world, IDesktopNotices notices) :
             (_nextDue, _nextDueKnown) = (Soonest(Read()), true);
         if (_nextDue is not { } next || next > now)
             return;
+        Show(now, whileHidden);
+    }
 
+    // Apart from the frame's check, so that the check makes no closure over the time.
+    private void Show(DateTimeOffset now, bool whileHidden)
+    {
         var due = Read().Where(notification => notification.Due <= now).ToList();
         if (due.Count == 0)
             return;
