@@ -32,7 +32,7 @@ internal static partial class RichText
             else if (IsIndent(token))
                 continue;
             else
-                pieces.Add(new TextPiece(token is "<br>" ? "\n" : token.ToString(), color, scale));
+                pieces.Add(new TextPiece(token is "<br>" ? "\n" : match.Length == text.Length ? text : token.ToString(), color, scale));
         }
         return pieces;
     }
