@@ -15,6 +15,10 @@ internal static partial class RichText
 {
     public static List<TextPiece> Parse(string text)
     {
+        // A number or a word, as counters show at every frame, is one piece: the text itself.
+        if (text.AsSpan().IndexOfAny(' ', '\n', '<') < 0)
+            return text.Length == 0 ? [] : new List<TextPiece>(1) { new(text, null, 1) };
+
         List<TextPiece> pieces = [];
         Color? color = null;
         var scale = 1f;

@@ -15,8 +15,9 @@ internal sealed class TextBlock
 
     private readonly List<TextPiece> _pieces;
     private readonly float[] _widths;
-    private readonly List<Line> _lines = [];
+    private readonly List<Line> _lines = new(1);
     private readonly TextStyle _style;
+    private float _alignment;
 
     /// <param name="box">The room there is; either side may be infinite.</param>
     public TextBlock(string text, TextStyle style, float typeSize, Vector2 box, bool wraps)
@@ -49,13 +50,18 @@ internal sealed class TextBlock
     /// <summary>Room around <see cref="Size"/> in the sprite, for outlines, shadows and accents.</summary>
     private float Margin => MathF.Ceiling(TypeSize * (0.1f + _style.Outline + _style.Shadow));
 
-    /// <param name="alignment">Where shorter lines sit: 0 is left, 1 is right.</param>
-    public Sprite ToSprite(float alignment) => Sprite.Painted("text", Size + new Vector2(2 * Margin), canvas => Paint(canvas, alignment));
+    /// <param name="alignment">Where shorter lines sit: 0 is left, 1 is right. A block has one sprite, made once.</param>
+    public Sprite ToSprite(float alignment)
+    {
+        _alignment = alignment;
+        return Sprite.Painted("text", Size + new Vector2(2 * Margin), Paint);
+    }
 
     // A counter's text changes at every frame: the paint is kept from one text to the next, and each piece is laid out
     // once for all the passes over it.
-    private void Paint(SKCanvas canvas, float alignment)
+    private void Paint(SKCanvas canvas)
     {
+        var alignment = _alignment;
         var paint = _paint ??= new SKPaint();
         paint.Reset();
         (paint.IsAntialias, paint.Color, paint.StrokeJoin) = (true, _style.Ink.ToSkia(), SKStrokeJoin.Round);
