@@ -19,6 +19,7 @@ public sealed class StandInNotifications(World world, IDesktopNotices notices) :
     // nothing due reads no file.
     private DateTimeOffset? _nextDue;
     private bool _nextDueKnown;
+    private List<ScheduledNotification>? _pending;
 
     public bool AllowedBySystem => true;
 
@@ -57,7 +58,11 @@ public sealed class StandInNotifications(World world, IDesktopNotices notices) :
         Write([.. Read().Where(notification => notification.Id != id), new ScheduledNotification(id, due, repeating ? seconds : 0, title, body, userData.GetValueOrDefault("category", ""))]);
     }
 
-    public void Cancel(int id) => Write([.. Read().Where(notification => notification.Id != id)]);
+    public void Cancel(int id)
+    {
+        if (Holds(Read(), id))
+            Write(Without(Read(), id));
+    }
 
     private void ShowDue(bool whileHidden)
     {
@@ -66,7 +71,12 @@ public sealed class StandInNotifications(World world, IDesktopNotices notices) :
             (_nextDue, _nextDueKnown) = (Soonest(Read()), true);
         if (_nextDue is not { } next || next > now)
             return;
+        Show(now, whileHidden);
+    }
 
+    // Apart from the frame's check, so that the check makes no closure over the time.
+    private void Show(DateTimeOffset now, bool whileHidden)
+    {
         var due = Read().Where(notification => notification.Due <= now).ToList();
         if (due.Count == 0)
             return;
@@ -83,14 +93,30 @@ public sealed class StandInNotifications(World world, IDesktopNotices notices) :
         }
     }
 
-    private List<ScheduledNotification> Read() => Files.Read(PendingFile) is { } bytes
+    // The file is this service's own: it is read once, and kept in step with every write. The game asks to cancel its
+    // reminders at every change of energy, which then neither reads nor writes it.
+    private List<ScheduledNotification> Read() => _pending ??= Files.Read(PendingFile) is { } bytes
         ? [.. Encoding.UTF8.GetString(bytes).Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(ScheduledNotification.Parse).OfType<ScheduledNotification>()]
         : [];
 
     private void Write(List<ScheduledNotification> pending)
     {
         Files.Write(PendingFile, Encoding.UTF8.GetBytes(string.Join("\n", pending.Select(notification => notification.Format()))));
+        _pending = pending;
         (_nextDue, _nextDueKnown) = (Soonest(pending), true);
+    }
+
+    private static List<ScheduledNotification> Without(List<ScheduledNotification> pending, int id) =>
+        [.. pending.Where(notification => notification.Id != id)];
+
+    private static bool Holds(List<ScheduledNotification> pending, int id)
+    {
+        foreach (var notification in pending)
+        {
+            if (notification.Id == id)
+                return true;
+        }
+        return false;
     }
 
     private static DateTimeOffset? Soonest(List<ScheduledNotification> pending) =>

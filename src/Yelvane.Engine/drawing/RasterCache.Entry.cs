@@ -16,7 +16,8 @@ internal sealed partial class RasterCache
     /// <summary>The sizes of one sprite that exist as pixels, and at most one more being drawn on a worker.</summary>
     private sealed class Entry
     {
-        public List<Raster> Rasters { get; } = [];
+        // Most sprites are drawn at one size only.
+        public List<Raster> Rasters { get; } = new(1);
 
         public Task<SKImage>? Work { get; set; }
 
@@ -41,13 +42,15 @@ internal sealed partial class RasterCache
             static int Misfit(int excess) => excess >= 0 ? excess : -3 * excess;
         }
 
-        public Raster? RasteriseNow(Sprite sprite, SKSizeI size) => Adopt(() => sprite.Rasterise(size.Width, size.Height));
+        // Text that changes at every frame is rasterised here at every frame: the calls make no closures.
+        public Raster? RasteriseNow(Sprite sprite, SKSizeI size) =>
+            Adopt(static order => order.Sprite.Rasterise(order.Size.Width, order.Size.Height), (Sprite: sprite, Size: size));
 
         public void CollectFinishedWork(long frame, bool wait)
         {
             if (Work is null || !(wait || Work.IsCompleted))
                 return;
-            Adopt(Work.GetAwaiter().GetResult)?.LastUsed = frame;
+            Adopt(static work => work.GetAwaiter().GetResult(), Work)?.LastUsed = frame;
             Work = null;
         }
 
@@ -62,11 +65,11 @@ internal sealed partial class RasterCache
             }
         }
 
-        private Raster? Adopt(Func<SKImage> rasterise)
+        private Raster? Adopt<TOrder>(Func<TOrder, SKImage> rasterise, TOrder order)
         {
             try
             {
-                Rasters.Add(new Raster(rasterise()));
+                Rasters.Add(new Raster(rasterise(order)));
                 return Rasters[^1];
             }
             catch (Exception exception)

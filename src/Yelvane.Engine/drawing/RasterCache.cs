@@ -16,7 +16,12 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
     private const float BlurryBelow = 0.75f;
     private const float GrowthHeadroom = 1.3f;
 
+    private const int SpareEntriesKept = 64;
+
     private readonly Dictionary<Sprite, Entry> _entries = [];
+
+    // A text that changes at every frame is a new sprite at every frame: the entries of those let go are used again.
+    private readonly Stack<Entry> _spareEntries = new();
     private long _frame;
 
     /// <summary>When set, every sprite is rasterised at its exact size at once, as a screenshot needs.</summary>
@@ -72,7 +77,11 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
                 entry.Drop(unusedSince: _frame - IdleFramesAllowed, spare: entry.IsKept ? 1 : 0);
 
             if (entry is { Rasters.Count: 0, Work: null } && (sprite.IsUnloaded || !entry.IsBroken))
+            {
                 _entries.Remove(sprite);
+                if (!entry.IsBroken && _spareEntries.Count < SpareEntriesKept)
+                    _spareEntries.Push(entry);
+            }
         }
     }
 
@@ -98,7 +107,13 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
     private Entry EntryOf(Sprite sprite)
     {
         if (!_entries.TryGetValue(sprite, out var entry))
-            _entries[sprite] = entry = new Entry();
+        {
+            if (_spareEntries.TryPop(out entry))
+                entry.IsKept = false;
+            else
+                entry = new Entry();
+            _entries[sprite] = entry;
+        }
         return entry;
     }
 

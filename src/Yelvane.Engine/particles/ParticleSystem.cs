@@ -119,6 +119,9 @@ public sealed class ParticleSystem(params Sprite?[] sprites) : Graphic, IAnimate
                 _owed += burst.Count;
         }
 
+        // A burst is made room for at once, not by doubling as it comes.
+        if (_owed >= 1)
+            _particles.EnsureCapacity(_particles.Count + (int)_owed);
         for (_time = end; _owed >= 1; _owed--, Emitted++)
             _particles.Add(NewParticle(World.Random));
     }

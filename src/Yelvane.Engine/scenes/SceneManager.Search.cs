@@ -14,6 +14,10 @@ public sealed partial class SceneManager
     /// <summary>The first component of a type on an active object.</summary>
     public T? Find<T>() where T : class => Search(static (node, _) => node.Find<T>() is not null, 0)?.Find<T>();
 
+    /// <summary>The first component of a type on an active object that passes a test; only each object's first of the type is tried.</summary>
+    public T? Find<T>(Func<T, bool> test) where T : class =>
+        Search(static (node, test) => node.Find<T>() is { } found && test(found), test)?.Find<T>();
+
     public List<Node> FindAllByTag(string tag) => [.. ActiveNodes().Where(node => node.Tag == tag)];
 
     public IEnumerable<Node> ActiveNodes() =>

@@ -67,9 +67,10 @@ public sealed partial class CityMgr : Manager
     public CityArt ShownArt() => CityArt.Of(LoadedBundle(getCityAssetId()), LoadedBundle(SharedBundle), getCityId());
 
     /// <summary>Null while the game scene is absent or hidden.</summary>
-    public City? GetMyCurrentCity() => Views().FirstOrDefault(view => view.buttonType == City.BuildMode);
+    // Asked at every change of the player's gold, among others: found without listing the scenes' objects.
+    public City? GetMyCurrentCity() => World.Current.Scenes.Find<City>(static view => view.buttonType == City.BuildMode);
 
-    public City? GetCurrentCity() => Views().FirstOrDefault(view => view.Enabled);
+    public City? GetCurrentCity() => World.Current.Scenes.Find<City>(static view => view.Enabled);
 
     public bool LoadingComplete() => !_loading && !isShowingMyCity;
 
@@ -118,8 +119,6 @@ public sealed partial class CityMgr : Manager
     }
 
     private IWaitable ReadShownArt() => CityArt.Read(LoadedBundle(getCityAssetId()), LoadedBundle(SharedBundle), getCityId());
-
-    private static IEnumerable<City> Views() => World.Current.Scenes.ActiveNodes().Select(node => node.Find<City>()).OfType<City>();
 
     private static Bundle LoadedBundle(string id) =>
         App.AssetBundleManager.FindBundle(id) ?? throw new InvalidOperationException($"The bundle {id} is not loaded.");

@@ -180,11 +180,7 @@ public sealed partial class EventsManager : Manager
         if (def.isActive())
         {
             if (!def.AssetsLoaded)
-                def.LoadAssets(() =>
-                {
-                    ClearNonActiveButLoadedLeaderboardId(id);
-                    onEventStarted.fire(def);
-                });
+                StartEvent(id, def);
         }
         else if (def.Type != EventType.LEADERBOARD)
         {
@@ -201,6 +197,13 @@ public sealed partial class EventsManager : Manager
         else if (runtime.leaderboard is not null)
             def.LoadAssets(null);
     }
+
+    // Apart from the tick, whose every check of an event would otherwise make this closure.
+    private void StartEvent(string id, EventDef def) => def.LoadAssets(() =>
+    {
+        ClearNonActiveButLoadedLeaderboardId(id);
+        onEventStarted.fire(def);
+    });
 
     private void EndEvent(EventDef def)
     {

@@ -28,14 +28,20 @@ public static class TutorialConstants
     public const string TIP_SLOTS_MULTIPLIER = "slotsMultiplier";
     public const string TIP_PANDA = "panda";
 
-    /// <summary>The steps of the scripted tutorial, in order; a new array each time.</summary>
-    public static string[] STEPS =>
+    // Read by every check of whether a player may join events, many times a frame: kept once, handed out as copies.
+    private static readonly string[] Steps =
     [
         "build1", "build2", "build3", "build4", "build5", "spin1", "spin2", "spin3", "spin4", "spin5", "attack1",
         "spin6", "spin7", "spin8", "spin9", "raid1", "raid2", "raid3", "spin10", "city1", "complete",
     ];
 
-    public static string DEFAULT_STATUS => STEPS[0];
+    /// <summary>The steps of the scripted tutorial, in order; a new array each time.</summary>
+    public static string[] STEPS => [.. Steps];
 
-    public static string COMPLETE_STATUS => STEPS[^1];
+    public static string DEFAULT_STATUS => Steps[0];
+
+    public static string COMPLETE_STATUS => Steps[^1];
+
+    /// <summary>The position of a step among <see cref="STEPS"/>; -1 for an unknown one.</summary>
+    public static int IndexOfStep(string step) => Array.IndexOf(Steps, step);
 }

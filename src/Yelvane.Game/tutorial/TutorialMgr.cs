@@ -30,7 +30,7 @@ public sealed partial class TutorialMgr : Manager
     public string Status => ServerCache.getValue(TutorialConstants.TUTORIAL_STATUS, TutorialConstants.DEFAULT_STATUS)!;
 
     /// <summary>The position of <see cref="Status"/> among the steps; -1 for an unknown one.</summary>
-    public int Step => Array.IndexOf(TutorialConstants.STEPS, Status);
+    public int Step => TutorialConstants.IndexOfStep(Status);
 
     public bool Active => TutorialObject is not null || _curTip is not null;
 

@@ -1,19 +1,32 @@
 using System.IO.Enumeration;
+using System.Runtime.InteropServices;
 
 namespace Yelvane.Harness;
 
 public sealed class MemoryStorage : IStorage
 {
-    private readonly SortedDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
+    // A file grows in place, as one on a disk does, so that an append costs what it adds.
+    private readonly SortedDictionary<string, List<byte>> _files = new(StringComparer.Ordinal);
 
     public bool Exists(string name) => _files.ContainsKey(name);
 
-    public byte[]? Read(string name, long offset = 0, int count = int.MaxValue) =>
-        _files.TryGetValue(name, out var contents) ? [.. contents.Skip((int)offset).Take(count)] : null;
+    public byte[]? Read(string name, long offset = 0, int count = int.MaxValue)
+    {
+        if (!_files.TryGetValue(name, out var contents))
+            return null;
+        var start = (int)Math.Min(offset, contents.Count);
+        return CollectionsMarshal.AsSpan(contents)[start..][..Math.Min(count, contents.Count - start)].ToArray();
+    }
 
-    public void Write(string name, ReadOnlySpan<byte> contents) => _files[name] = contents.ToArray();
+    public void Write(string name, ReadOnlySpan<byte> contents) => _files[name] = [.. contents];
 
-    public void Append(string name, ReadOnlySpan<byte> contents) => _files[name] = [.. _files.GetValueOrDefault(name, []), .. contents];
+    public void Append(string name, ReadOnlySpan<byte> contents)
+    {
+        if (_files.TryGetValue(name, out var file))
+            file.AddRange(contents);
+        else
+            _files[name] = [.. contents];
+    }
 
     public void Delete(string name) => _files.Remove(name);
 

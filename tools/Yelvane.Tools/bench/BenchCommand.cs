@@ -10,6 +10,12 @@ internal static class BenchCommand
         Option<int> frames = new("--frames") { Description = "How many frames of each scene to measure.", DefaultValueFactory = _ => 600 };
         Option<int> spins = new("--spins") { Description = "How many spins the memory is watched over.", DefaultValueFactory = _ => 1000 };
         Option<int> reloads = new("--reloads") { Description = "How many reloads the memory is watched over.", DefaultValueFactory = _ => 20 };
+        Option<string[]> scenes = new("--scenes")
+        {
+            Description = "Only these scenes' frames, and the first minute's slowest frame, without the memory and the program.",
+            HelpName = "NAME",
+            AllowMultipleArgumentsPerToken = true,
+        };
         Option<FileInfo?> game = new("--game")
         {
             Description = "The published program to start and watch; without it, the program is published first.",
@@ -18,13 +24,19 @@ internal static class BenchCommand
 
         Command command = new("bench", "Measure the game's frames, start and memory, and print one \"name value\" line a figure.")
         {
-            frames, spins, reloads, game,
+            frames, spins, reloads, scenes, game,
         };
-        command.SetAction(parsed => Run(parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(game)));
+        scenes.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string[]>().FirstOrDefault(name => !SceneBench.Scenes.Any(scene => scene.Name == name)) is { } unknown)
+                result.AddError($"There is no scene \"{unknown}\"; the scenes are {string.Join(", ", SceneBench.Scenes.Select(scene => scene.Name))}.");
+        });
+        command.SetAction(parsed => Run(
+            parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(scenes), parsed.GetValue(game)));
         return command;
     }
 
-    private static int Run(int frames, int spins, int reloads, FileInfo? game)
+    private static int Run(int frames, int spins, int reloads, string[]? scenes, FileInfo? game)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
@@ -34,7 +46,9 @@ internal static class BenchCommand
 
         try
         {
-            MeasureFrames(frames);
+            MeasureFrames(frames, scenes is { Length: > 0 } ? scenes : null);
+            if (scenes is { Length: > 0 })
+                return 0;
             Print("memory.growth_percent", GrowthBench.Percent(reloads, spins));
             MeasureProgram(game);
             return 0;
@@ -46,7 +60,8 @@ internal static class BenchCommand
         }
     }
 
-    private static void MeasureFrames(int frames)
+    /// <param name="only">The scenes to measure, null for all; the scene that the slowest frame is held against is measured too.</param>
+    private static void MeasureFrames(int frames, string[]? only)
     {
         // Once to compile the code that it runs, as a program compiled ahead would have it, then for real.
         HitchBench.Worst(resources: null);
@@ -55,6 +70,8 @@ internal static class BenchCommand
         var medians = new Dictionary<string, double>();
         foreach (var name in SceneBench.Scenes.Select(scene => scene.Name))
         {
+            if (only is not null && !only.Contains(name) && name != hitchScene)
+                continue;
             var series = SceneBench.Measure(name, frames);
             medians[name] = series.P50;
             Print($"{name}.over_floor", series.OverFloor);

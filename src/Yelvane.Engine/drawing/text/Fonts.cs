@@ -11,6 +11,12 @@ internal static class Fonts
     private static readonly SKTypeface Heavy = Load("Roboto-Black");
     private static readonly SKTypeface Bold = Load("Roboto-Bold");
 
+    // Text is shaped and painted whenever it changes, on the main thread and on workers: each thread keeps a font a typeface.
+    [ThreadStatic]
+    private static SKFont? _heavy;
+    [ThreadStatic]
+    private static SKFont? _bold;
+
     /// <summary>A font whose measures scale exactly with its size.</summary>
     public static SKFont Create(Typeface typeface, float size) => new(typeface == Typeface.Heavy ? Heavy : Bold, size)
     {
@@ -18,6 +24,14 @@ internal static class Fonts
         LinearMetrics = true,
         Subpixel = true,
     };
+
+    /// <summary>This thread's font of a typeface, at a size; it is not to be kept or disposed.</summary>
+    public static SKFont Shared(Typeface typeface, float size)
+    {
+        var font = typeface == Typeface.Heavy ? _heavy ??= Create(typeface, size) : _bold ??= Create(typeface, size);
+        font.Size = size;
+        return font;
+    }
 
     private static SKTypeface Load(string name)
     {

@@ -15,6 +15,10 @@ internal static partial class RichText
 {
     public static List<TextPiece> Parse(string text)
     {
+        // A number or a word, as counters show at every frame, is one piece: the text itself.
+        if (text.AsSpan().IndexOfAny(' ', '\n', '<') < 0)
+            return text.Length == 0 ? [] : new List<TextPiece>(1) { new(text, null, 1) };
+
         List<TextPiece> pieces = [];
         Color? color = null;
         var scale = 1f;
@@ -32,7 +36,7 @@ internal static partial class RichText
             else if (IsIndent(token))
                 continue;
             else
-                pieces.Add(new TextPiece(token is "<br>" ? "\n" : token.ToString(), color, scale));
+                pieces.Add(new TextPiece(token is "<br>" ? "\n" : match.Length == text.Length ? text : token.ToString(), color, scale));
         }
         return pieces;
     }

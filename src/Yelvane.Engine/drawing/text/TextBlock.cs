@@ -10,10 +10,14 @@ internal sealed class TextBlock
     private const float ShrinkStep = 0.94f;
     private const float MeasuringSize = 64;
 
+    [ThreadStatic]
+    private static SKPaint? _paint;
+
     private readonly List<TextPiece> _pieces;
     private readonly float[] _widths;
-    private readonly List<Line> _lines = [];
+    private readonly List<Line> _lines = new(1);
     private readonly TextStyle _style;
+    private float _alignment;
 
     /// <param name="box">The room there is; either side may be infinite.</param>
     public TextBlock(string text, TextStyle style, float typeSize, Vector2 box, bool wraps)
@@ -21,7 +25,7 @@ internal sealed class TextBlock
         _style = style;
         _pieces = RichText.Parse(text);
         _widths = new float[_pieces.Count];
-        using var font = Fonts.Create(style.Typeface, MeasuringSize);
+        var font = Fonts.Shared(style.Typeface, MeasuringSize);
         for (var i = 0; i < _widths.Length; i++)
             _widths[i] = font.MeasureText(_pieces[i].Text) * _pieces[i].Scale / MeasuringSize;
 
@@ -46,22 +50,48 @@ internal sealed class TextBlock
     /// <summary>Room around <see cref="Size"/> in the sprite, for outlines, shadows and accents.</summary>
     private float Margin => MathF.Ceiling(TypeSize * (0.1f + _style.Outline + _style.Shadow));
 
-    /// <param name="alignment">Where shorter lines sit: 0 is left, 1 is right.</param>
-    public Sprite ToSprite(float alignment) => Sprite.Painted("text", Size + new Vector2(2 * Margin), canvas =>
+    /// <param name="alignment">Where shorter lines sit: 0 is left, 1 is right. A block has one sprite, made once.</param>
+    public Sprite ToSprite(float alignment)
     {
-        using var font = Fonts.Create(_style.Typeface, TypeSize);
-        using var paint = new SKPaint { IsAntialias = true, Color = _style.Ink.ToSkia(), StrokeJoin = SKStrokeJoin.Round };
+        _alignment = alignment;
+        return Sprite.Painted("text", Size + new Vector2(2 * Margin), Paint);
+    }
+
+    // A counter's text changes at every frame: the paint is kept from one text to the next, and each piece is laid out
+    // once for all the passes over it.
+    private void Paint(SKCanvas canvas)
+    {
+        var alignment = _alignment;
+        var paint = _paint ??= new SKPaint();
+        paint.Reset();
+        (paint.IsAntialias, paint.Color, paint.StrokeJoin) = (true, _style.Ink.ToSkia(), SKStrokeJoin.Round);
         paint.Style = _style.Outline > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         paint.StrokeWidth = 2 * _style.Outline * TypeSize;
-        if (_style.Shadow > 0)
-            Paint(canvas, paint, font, alignment, _style.Shadow * TypeSize, isFace: false);
-        if (_style.Outline > 0)
-            Paint(canvas, paint, font, alignment, 0, isFace: false);
-        paint.Style = SKPaintStyle.Fill;
-        Paint(canvas, paint, font, alignment, 0, isFace: true);
-    });
 
-    private void Paint(SKCanvas canvas, SKPaint paint, SKFont font, float alignment, float drop, bool isFace)
+        var font = Fonts.Shared(_style.Typeface, TypeSize);
+        var runs = new SKTextBlob?[_pieces.Count];
+        try
+        {
+            for (var i = 0; i < runs.Length; i++)
+            {
+                font.Size = TypeSize * _pieces[i].Scale;
+                runs[i] = SKTextBlob.Create(_pieces[i].Text, font);
+            }
+            if (_style.Shadow > 0)
+                Paint(canvas, paint, runs, alignment, _style.Shadow * TypeSize, isFace: false);
+            if (_style.Outline > 0)
+                Paint(canvas, paint, runs, alignment, 0, isFace: false);
+            paint.Style = SKPaintStyle.Fill;
+            Paint(canvas, paint, runs, alignment, 0, isFace: true);
+        }
+        finally
+        {
+            foreach (var run in runs)
+                run?.Dispose();
+        }
+    }
+
+    private void Paint(SKCanvas canvas, SKPaint paint, SKTextBlob?[] runs, float alignment, float drop, bool isFace)
     {
         var top = Margin + drop;
         foreach (var line in _lines)
@@ -70,10 +100,10 @@ internal sealed class TextBlock
             var baseline = top + (line.Scale * TypeSize * (LineHeight + Fonts.CapHeight) / 2);
             for (var i = line.Start; i < line.End; i++)
             {
-                font.Size = TypeSize * _pieces[i].Scale;
                 if (isFace)
                     paint.Color = (_pieces[i].Color ?? _style.Fill).ToSkia();
-                canvas.DrawText(_pieces[i].Text, x, baseline, SKTextAlign.Left, font, paint);
+                if (runs[i] is { } run)
+                    canvas.DrawText(run, x, baseline, paint);
                 x += _widths[i] * TypeSize;
             }
             top += line.Scale * TypeSize * LineHeight;

@@ -16,6 +16,9 @@ public sealed partial class BuildButton : BuildingButton
     private SliderMotion slider = null!;
     private Node _present = null!;
 
+    // Every change of the player's gold asks again: the texts are written only when what they show has changed.
+    private Face? _shown;
+
     private Animator Animator => Node.Get<Animator>();
 
     private string Place => $"{BuildingRef.cityId}.{BuildingRef.blockId}.{BuildingRef.Id}";
@@ -69,12 +72,17 @@ public sealed partial class BuildButton : BuildingButton
         }
 
         var (isFix, isAffordable) = (BuildingRef.NeedsRepair, BuildingRef.IsAffordable);
-        buttonImage.Sprite = Art.Sprite((isFix ? ButtonStyle.Yellow : ButtonStyle.Green).Plate);
-        buttonImage.Grey = isAffordable ? 0 : 1;
-        buttonText.SetString(isFix ? "default:cityAction.fix" : BuildLabel());
-        buttonText.SetFontType(!isAffordable ? fontTypeGray : isFix ? fontTypeFix : fontTypeBuild);
-        costText.ReplaceNumberString("<amount>", cost);
-        costText.SetFontType(isAffordable ? fontTypeCanAfford : fontTypeCantAfford);
+        var face = new Face(isFix, isAffordable, cost, isFix ? "default:cityAction.fix" : BuildLabel());
+        if (face != _shown)
+        {
+            buttonImage.Sprite = Art.Sprite((isFix ? ButtonStyle.Yellow : ButtonStyle.Green).Plate);
+            buttonImage.Grey = isAffordable ? 0 : 1;
+            buttonText.SetString(face.Label);
+            buttonText.SetFontType(!isAffordable ? fontTypeGray : isFix ? fontTypeFix : fontTypeBuild);
+            costText.ReplaceNumberString("<amount>", cost);
+            costText.SetFontType(isAffordable ? fontTypeCanAfford : fontTypeCantAfford);
+            _shown = face;
+        }
         if (cost < 0 && Node.Active)
             Report($"_cost: {cost}, {StateForLog}");
         HintManager.Instance?.Evaluate("");
@@ -106,4 +114,6 @@ public sealed partial class BuildButton : BuildingButton
         Log.Warning($"\"locString\" value for [{Place}] is not a valid loc string.");
         return BuildingDef.DefaultLabel;
     }
+
+    private readonly record struct Face(bool IsFix, bool IsAffordable, long Cost, string Label);
 }

@@ -19,6 +19,10 @@ public static class ServerUtils
     public static IEnumerator POST(string url, object? data, Action<HttpRequest> completionCallback, int timeout = -1) =>
         Send(new HttpCall("POST", url, Body(data)), completionCallback, timeout);
 
+    /// <summary>Posts a body that is already written as JSON.</summary>
+    public static IEnumerator POSTJson(string url, byte[] json, Action<HttpRequest> completionCallback, int timeout = -1) =>
+        Send(new HttpCall("POST", url, json), completionCallback, timeout);
+
     public static string SerializeData(object? obj, bool prettyPrint = false) => obj is null ? "{}" : Convert.jsonEncode(obj, prettyPrint);
 
     public static object? DeserializeData(string data) => Convert.jsonDecode(data);

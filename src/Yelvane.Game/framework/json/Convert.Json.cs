@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Yelvane.Game;
@@ -29,12 +31,37 @@ public static partial class Convert
         return null;
     }
 
-    public static string jsonEncode(object? obj, bool prettyPrint = false) =>
-        JsonConvert.SerializeObject(obj, prettyPrint ? Formatting.Indented : Formatting.None, DictWriter.Instance);
+    // Every message sent is written here: each thread keeps its serializer and its text between them.
+    [ThreadStatic]
+    private static JsonSerializer? _serializer;
+    [ThreadStatic]
+    private static StringBuilder? _written;
+
+    /// <summary>What <see cref="JsonConvert.SerializeObject(object?, Formatting, JsonConverter[])"/> writes, with a kept serializer and buffers.</summary>
+    public static string jsonEncode(object? obj, bool prettyPrint = false)
+    {
+        var serializer = _serializer ??= JsonSerializer.CreateDefault(new JsonSerializerSettings { Converters = [DictWriter.Instance] });
+        // A value that writes itself with this method while it is being written gets a text of its own.
+        var text = _written ?? new StringBuilder(256);
+        _written = null;
+        try
+        {
+            using var writer = new JsonTextWriter(new StringWriter(text.Clear(), CultureInfo.InvariantCulture));
+            writer.Formatting = prettyPrint ? Formatting.Indented : Formatting.None;
+            writer.ArrayPool = CharPool.Instance;
+            serializer.Serialize(writer, obj);
+            writer.Flush();
+            return text.ToString();
+        }
+        finally
+        {
+            _written = text;
+        }
+    }
 
     private static JsonMap? ReadDocument(string data)
     {
-        using var reader = new JsonTextReader(new StringReader(data));
+        using var reader = new JsonTextReader(new StringReader(data)) { ArrayPool = CharPool.Instance, PropertyNameTable = KeyTable.Current };
         if (!Advance(reader))
             return null;
 
@@ -55,7 +82,7 @@ public static partial class Convert
         JsonMap map = [];
         while (Next(reader) != JsonToken.EndObject)
         {
-            var key = $"{reader.Value}";
+            var key = reader.Value as string ?? $"{reader.Value}";
             Next(reader);
             map[key] = ReadValue(reader);
         }

@@ -3,12 +3,14 @@ namespace Yelvane.Game.Vesko;
 /// <summary>A one-shot timer on the server-corrected clock. It starts at once, and never fires after a reload.</summary>
 public sealed class Timer
 {
+    private readonly EventBus<string>.Cb _tick;
     private EventBus<string>? _frames;
     private DateTime _startStamp;
 
     public Timer(TimeSpan delay)
     {
         this.delay = delay;
+        _tick = Tick;
         start();
     }
 
@@ -21,12 +23,12 @@ public sealed class Timer
         stop();
         _startStamp = DrovApp.Instance.UtcNow;
         _frames = DrovApp.Instance.updateEvent;
-        _frames.on(Tick);
+        _frames.on(_tick);
     }
 
     public void stop()
     {
-        _frames?.off(Tick);
+        _frames?.off(_tick);
         _frames = null;
     }
 

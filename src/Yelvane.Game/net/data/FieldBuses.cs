@@ -6,6 +6,9 @@ internal sealed class FieldBuses
 {
     private readonly Dictionary<string, EventBus<string>> _byName = [];
 
+    // The same few keys change at every spin: each one's line for the log is written once.
+    private readonly Dictionary<string, string> _changeLines = [];
+
     public EventBus<string> For(string name)
     {
         if (!_byName.TryGetValue(name, out var bus))
@@ -23,13 +26,19 @@ internal sealed class FieldBuses
         }
     }
 
-    public void Clear() => _byName.Clear();
+    public void Clear()
+    {
+        _byName.Clear();
+        _changeLines.Clear();
+    }
 
     private void Notify(ReadOnlySpan<char> name, string key)
     {
         if (!_byName.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(name, out var bus))
             return;
-        Log.Info($"ServerData.onFieldChanged: {key}");
+        if (!_changeLines.TryGetValue(key, out var line))
+            _changeLines[key] = line = $"ServerData.onFieldChanged: {key}";
+        Log.Info(line);
         bus.fire(key);
     }
 }

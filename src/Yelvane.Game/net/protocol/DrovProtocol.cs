@@ -15,6 +15,8 @@ public sealed class DrovProtocol
 
     // Either the idle time or the deadline of a ping, never both.
     private Vesko.Timer? _discoTimer;
+    private Vesko.Timer? _idleTimer;
+    private Vesko.Timer? _pingTimer;
 
     public DrovProtocol(WebSocket ws)
     {
@@ -138,29 +140,38 @@ public sealed class DrovProtocol
         replaceConn(isListening && conn is not null ? new WebSocket(conn.url) : null);
     }
 
-    private void _restartDiscoTimer() => SetDiscoTimer(IdleTime, _sendPing);
+    private void _restartDiscoTimer() => SetDiscoTimer(_idleTimer ??= DiscoTimer(IdleTime, _sendPing));
 
     private void _sendPing()
     {
         if (_discoTimer is not null)
             return;
-        SetDiscoTimer(PingDeadline, () =>
+        SetDiscoTimer(_pingTimer ??= DiscoTimer(PingDeadline, () =>
         {
             if (connected)
                 conn!.close();
-        });
+        }));
         channel<HeartbeatChannel>().sendPing();
     }
 
-    private void SetDiscoTimer(TimeSpan delay, Action onExpiry)
+    // Every message restarts the wait: the two timers are made once and started again.
+    private Vesko.Timer DiscoTimer(TimeSpan delay, Action onExpiry)
     {
-        _cancelDiscoTimer();
-        _discoTimer = new Vesko.Timer(delay);
-        _discoTimer.tickEvent.on(_ =>
+        var timer = new Vesko.Timer(delay);
+        timer.stop();
+        timer.tickEvent.on(_ =>
         {
             _cancelDiscoTimer();
             onExpiry();
         });
+        return timer;
+    }
+
+    private void SetDiscoTimer(Vesko.Timer timer)
+    {
+        _cancelDiscoTimer();
+        timer.start();
+        _discoTimer = timer;
     }
 
     private void _cancelDiscoTimer()

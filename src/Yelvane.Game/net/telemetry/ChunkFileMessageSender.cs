@@ -33,23 +33,22 @@ public sealed class ChunkFileMessageSender(ChunkFileDeleter fileDeleter) : Messa
 
     private IEnumerator ReadAndSend(string filepath)
     {
-        // A character may straddle two blocks, so nothing is decoded before the last.
-        var bytes = new List<byte>();
-        Operation<ReadChunkFileJob.Block> read;
-        do
+        Operation<ReadChunkFileJob.Contents> read;
+        yield return read = World.Current.RunJob(new ReadChunkFileJob(World.Current.Platform.Storage, filepath).Execute);
+        if (read.Error is { } error)
         {
-            yield return read = World.Current.RunJob(new ReadChunkFileJob(World.Current.Platform.Storage, filepath, bytes.Count).Execute);
-            if (read.Error is { } error)
-            {
-                Log.Warning($"ReadChunkFileJob error: {error.Message}");
-                PutDown();
-                yield break;
-            }
-            bytes.AddRange(read.Join().Bytes.Span);
+            Log.Warning($"ReadChunkFileJob error: {error.Message}");
+            PutDown();
+            yield break;
         }
-        while (!read.Join().IsLast);
 
-        var lines = Encoding.UTF8.GetString([.. bytes]).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var (bytes, batch) = read.Join();
+        if (batch is not null)
+        {
+            SendJson(batch);
+            yield break;
+        }
+        var lines = Encoding.UTF8.GetString(bytes.Span).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         SendPayload(Array.ConvertAll(lines, ServerUtils.DeserializeData));
     }
 }

@@ -7,6 +7,10 @@ public sealed class LocMgr
 
     public static LocMgr Current => World.Current.Services.GetOrCreate<LocMgr>();
 
+    // Texts are looked up by the same few keys at every change of what they show: each is taken apart once.
+    private const int KeysKept = 4096;
+    private readonly Dictionary<string, LocPath> _paths = [];
+
     public LocFile metaFile { get; private set; } = [];
 
     private static LocAsyncMgr? Served => (DrovApp.InstanceOrNull as GameApp)?.LocAsyncMgr;
@@ -20,7 +24,7 @@ public sealed class LocMgr
     /// <param name="key">A file name, a colon and an entry name.</param>
     public string GetString(string? key, string? fallback = LOC_STRING_NOT_FOUND, IDictionary<string, string>? replacements = null)
     {
-        var path = LocPath.SplitPath(key);
+        var path = Split(key);
         return GetString(path.File, path.Key, fallback, replacements);
     }
 
@@ -31,7 +35,7 @@ public sealed class LocMgr
 
     public bool HasKey(string? key)
     {
-        var path = LocPath.SplitPath(key);
+        var path = Split(key);
         return HasKey(path.File, path.Key);
     }
 
@@ -53,5 +57,18 @@ public sealed class LocMgr
     {
         metaFile.lang = LocUtil.CurrentLanguage;
         Served?.UpdateFileLangs();
+    }
+
+    private LocPath Split(string? key)
+    {
+        if (key is null)
+            return LocPath.SplitPath(key);
+        if (!_paths.TryGetValue(key, out var path))
+        {
+            path = LocPath.SplitPath(key);
+            if (_paths.Count < KeysKept)
+                _paths[key] = path;
+        }
+        return path;
     }
 }

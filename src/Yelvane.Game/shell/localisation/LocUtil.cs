@@ -56,8 +56,27 @@ public static class LocUtil
     }
 
     /// <summary>Replaces each token in the table's order, so a later token also sees what an earlier one put in.</summary>
-    public static string ApplyReplacements(string text, IDictionary<string, string>? replacements) =>
-        replacements?.Aggregate(text, (done, token) => done.Replace(token.Key, token.Value, StringComparison.Ordinal)) ?? text;
+    public static string ApplyReplacements(string text, IDictionary<string, string>? replacements)
+    {
+        // The tables that labels keep are walked without boxing an enumerator.
+        switch (replacements)
+        {
+            case null:
+                return text;
+            case OrderedDictionary<string, string> ordered:
+                foreach (var (token, value) in ordered)
+                    text = text.Replace(token, value, StringComparison.Ordinal);
+                return text;
+            case Dictionary<string, string> table:
+                foreach (var (token, value) in table)
+                    text = text.Replace(token, value, StringComparison.Ordinal);
+                return text;
+            default:
+                foreach (var (token, value) in replacements)
+                    text = text.Replace(token, value, StringComparison.Ordinal);
+                return text;
+        }
+    }
 
     public static string FormatNumber(long number, string format = "N0") => number.ToString(format, CurrentLanguageFormatProvider);
 

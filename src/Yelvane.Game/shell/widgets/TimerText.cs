@@ -76,9 +76,9 @@ public sealed class TimerText(LocText textObjectToSet, TimeFormat timeStringForm
             return;
 
         // A preset in minutes or hours shows the same text for many seconds: the text is laid out again only when it changes.
-        var time = LocUtil.FormatTime(remaining, Preset);
-        if (_shown is not { } shown || shown.Key != key || shown.Text != textObjectToSet.Text
-            || !textObjectToSet.Replacements.TryGetValue("<time>", out var before) || before != time)
+        var hadTime = textObjectToSet.Replacements.TryGetValue("<time>", out var before);
+        var time = LocTime.TimeToString(remaining, Preset, before);
+        if (_shown is not { } shown || shown.Key != key || shown.Text != textObjectToSet.Text || !hadTime || before != time)
         {
             textObjectToSet.Replacements["<time>"] = time;
             textObjectToSet.SetString(key);

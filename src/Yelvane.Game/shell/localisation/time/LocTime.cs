@@ -46,26 +46,54 @@ public static class LocTime
     public static TimeParams TimeParamsAnalogSingleWord { get; } =
         TimeParamsAnalog with { numValuesMaximum = 1, unitSeparator = " ", pluralization = TimeUnitPluralization.FullWord };
 
-    public static string TimeToString(TimeSpan time, TimeParams timeParams)
+    // Countdowns write their time at every second: the text is built here and made a string only when it is new.
+    [ThreadStatic]
+    private static StringBuilder? _text;
+
+    public static string TimeToString(TimeSpan time, TimeParams timeParams) => TimeToString(time, timeParams, previous: null);
+
+    /// <param name="previous">The text shown before, handed back as it is when the time still reads the same.</param>
+    public static string TimeToString(TimeSpan time, TimeParams timeParams, string? previous)
     {
-        var buckets = MapTimeToBuckets(time.Duration());
+        Span<int> buckets = stackalloc int[_timeUnits.Length];
+        MapTimeToBuckets(time.Duration(), buckets);
         BucketHighPass(buckets, timeParams);
         var lowest = BucketLowPass(buckets, timeParams);
-        if (buckets.All(value => value == 0))
+        if (!buckets.ContainsAnyExcept(0))
             return timeParams.zeroStr ?? timeParams.DefaultZeroString(lowest);
 
-        return (time < TimeSpan.Zero, timeParams.negativeMode) switch
+        var text = _text ??= new StringBuilder();
+        text.Clear();
+        switch (time < TimeSpan.Zero, timeParams.negativeMode)
         {
-            (true, NegativeMode.UseNegativeString) => timeParams.negativeStr ?? timeParams.DefaultZeroString(lowest),
-            (true, NegativeMode.ShowTimeNegative) => $"-{Spell(buckets, timeParams)}",
-            _ => Spell(buckets, timeParams),
-        };
+            case (true, NegativeMode.UseNegativeString):
+                return timeParams.negativeStr ?? timeParams.DefaultZeroString(lowest);
+            case (true, NegativeMode.ShowTimeNegative):
+                Spell(text.Append('-'), buckets, timeParams);
+                break;
+            default:
+                Spell(text, buckets, timeParams);
+                break;
+        }
+        return previous is not null && text.Equals(previous) ? previous : text.ToString();
     }
 
     /// <summary>A duration as milliseconds, seconds, minutes, hours, days, weeks and years, in single precision.</summary>
     public static int[] MapTimeToBuckets(TimeSpan time)
     {
         var buckets = new int[_timeUnits.Length];
+        MapTimeToBuckets(time, buckets);
+        return buckets;
+    }
+
+    /// <summary>Folds everything above the largest unit into it, and returns that unit's index.</summary>
+    public static int BucketHighPass(int[] buckets, TimeParams timeParams) => BucketHighPass(buckets.AsSpan(), timeParams);
+
+    /// <summary>Empties everything below the smallest unit, and returns that unit's index.</summary>
+    public static int BucketLowPass(int[] buckets, TimeParams timeParams) => BucketLowPass(buckets.AsSpan(), timeParams);
+
+    private static void MapTimeToBuckets(TimeSpan time, Span<int> buckets)
+    {
         var rest = (float)time.TotalMilliseconds;
         for (var unit = 1; unit < buckets.Length; unit++)
         {
@@ -73,11 +101,9 @@ public static class LocTime
             rest = MathF.Floor(rest / _timeUnits[unit]);
         }
         buckets[^1] = (int)rest;
-        return buckets;
     }
 
-    /// <summary>Folds everything above the largest unit into it, and returns that unit's index.</summary>
-    public static int BucketHighPass(int[] buckets, TimeParams timeParams)
+    private static int BucketHighPass(Span<int> buckets, TimeParams timeParams)
     {
         for (var unit = buckets.Length - 1; unit > (int)timeParams.maxUnit; unit--)
         {
@@ -87,16 +113,15 @@ public static class LocTime
         return (int)timeParams.maxUnit;
     }
 
-    /// <summary>Empties everything below the smallest unit, and returns that unit's index.</summary>
-    public static int BucketLowPass(int[] buckets, TimeParams timeParams)
+    private static int BucketLowPass(Span<int> buckets, TimeParams timeParams)
     {
-        Array.Clear(buckets, 0, (int)timeParams.minUnit);
+        buckets[..(int)timeParams.minUnit].Clear();
         return (int)timeParams.minUnit;
     }
 
-    private static string Spell(int[] buckets, TimeParams style)
+    private static void Spell(StringBuilder text, ReadOnlySpan<int> buckets, TimeParams style)
     {
-        var text = new StringBuilder();
+        Span<char> number = stackalloc char[16];
         var last = style.includeMilliseconds ? 0 : 1;
         var (started, counted) = (false, 0);
         for (var unit = buckets.Length - 1; unit >= last; unit--)
@@ -109,12 +134,17 @@ public static class LocTime
             if (started)
                 text.Append(style.unitSpacer);
             if (value != 1 || !style.omitNumberWhenSingular)
-                text.Append(LocUtil.FormatNumber((long)value, style.unitFormat)).Append(style.unitSeparator);
+            {
+                if (((long)value).TryFormat(number, out var written, style.unitFormat, LocUtil.CurrentLanguageFormatProvider))
+                    text.Append(number[..written]);
+                else
+                    text.Append(LocUtil.FormatNumber((long)value, style.unitFormat));
+                text.Append(style.unitSeparator);
+            }
             text.Append(style.TimeUnitSuffixString((TimeUnit)unit, value == 1));
             started = true;
             if ((value != 0 || style.includeZero) && ++counted >= style.numValuesMaximum)
                 break;
         }
-        return text.ToString();
     }
 }

@@ -101,6 +101,9 @@ public sealed record TimeParams
 
     public Pluralization pluralType => pluralization == TimeUnitPluralization.FullWord ? Pluralization.Plural : singularType;
 
+    // Such as "time:minuteabbrev": made once, as countdowns ask for them at every second.
+    private static readonly string[,] SuffixKeys = SuffixKeyTable();
+
     public static string IdentityCase(string timeUnit) => timeUnit;
 
     public static string UpperCase(string timeUnit) => timeUnit.ToUpper(LocUtil.CurrentLanguageFormatProvider);
@@ -108,10 +111,22 @@ public sealed record TimeParams
     public static string TitleCase(string timeUnit) => LocUtil.CurrentLanguageFormatProvider.TextInfo.ToTitleCase(timeUnit);
 
     public string TimeUnitSuffixString(TimeUnit unit, bool isSingular) => includeUnitSuffix
-        ? capitalizeFunc(LocMgr.Current.GetString($"time:{unit.ToString().ToLowerInvariant()}{(isSingular ? singularType : pluralType)}"))
+        ? capitalizeFunc(LocMgr.Current.GetString(SuffixKeys[(int)unit, (int)(isSingular ? singularType : pluralType)]))
         : "";
 
     /// <summary>"Less than one" of a unit, as in "&lt;1s".</summary>
     public string DefaultZeroString(int lowestIndex) =>
         $"<{LocUtil.FormatNumber(1L, unitFormat)}{unitSeparator}{TimeUnitSuffixString((TimeUnit)lowestIndex, isSingular: true)}";
+
+    private static string[,] SuffixKeyTable()
+    {
+        var (units, endings) = (Enum.GetValues<TimeUnit>(), Enum.GetValues<Pluralization>());
+        var keys = new string[units.Length, endings.Length];
+        foreach (var unit in units)
+        {
+            foreach (var ending in endings)
+                keys[(int)unit, (int)ending] = $"time:{unit.ToString().ToLowerInvariant()}{ending}";
+        }
+        return keys;
+    }
 }

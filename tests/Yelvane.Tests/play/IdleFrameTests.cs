@@ -1,0 +1,57 @@
+using static Yelvane.Game.GameManager;
+
+namespace Yelvane.Tests;
+
+/// <summary>What a frame of the slots tab costs while the player does nothing, as the real program idles.</summary>
+public sealed class IdleFrameTests
+{
+    // What a whole frame of the idle slots tab may allocate on average, over a stretch long enough for the log to be sent.
+    private const long BytesPerFrame = 64;
+    private const int Frames = 1200;
+
+    [Fact]
+    public void The_idle_slots_tab_with_its_events_and_video_button_allocates_almost_nothing_a_frame()
+    {
+        using var server = new TestServer().RunEvents();
+        // Jobs run on workers, as in the real program: what is measured is what the frames themselves allocate.
+        using var game = Play.Launch(server: server, window: new Viewport(540, 960), videos: true, vary: platform => platform with { Jobs = new ThreadPoolJobs() });
+        using var surface = Surface.InMemory();
+        surface.Resize(540, 960);
+        var (counting, bytes) = (false, 0L);
+        game.StepWorld = elapsed =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.World.Step(elapsed);
+            game.World.Renderer.Draw(surface);
+            bytes += counting ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+        };
+        game.EnterGame();
+        CloseTheAnnouncements(game);
+        game.Run(3);
+
+        counting = true;
+        game.Step(Frames);
+        counting = false;
+
+        Assert.Equal(TAB.SLOTS, GameApp.Instance.GameManager.CurrentTab);
+        Assert.Contains(game.Find("EventsBar").Children, IsEventIcon);
+        Assert.True(game.Find("HudVideo").FindChild("Contents")!.ActiveInHierarchy);
+        Assert.InRange(bytes / Frames, 0, BytesPerFrame);
+    }
+
+    private static bool IsEventIcon(Node node) => node.Name.StartsWith("EventIcon_", StringComparison.Ordinal);
+
+    // The running events open their windows on the way in; the tab is measured once those are closed.
+    private static void CloseTheAnnouncements(Play game)
+    {
+        game.RunUntil(() => game.TryFind("EventsBar")?.Children.Any(IsEventIcon) == true, within: 60);
+        var popups = GameApp.Instance.PopupManager;
+        game.RunUntil(() =>
+        {
+            if (popups.IsPopupOpen())
+                popups.DismissTop();
+            return !popups.IsBusy();
+        });
+        game.RunUntilQuiet();
+    }
+}
