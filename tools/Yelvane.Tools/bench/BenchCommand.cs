@@ -15,16 +15,17 @@ internal static class BenchCommand
             Description = "The published program to start and watch; without it, the program is published first.",
             HelpName = "FILE",
         };
+        Option<bool> startOnly = new("--start-only") { Description = "Measure only how long the program takes to reach its title screen." };
 
         Command command = new("bench", "Measure the game's frames, start and memory, and print one \"name value\" line a figure.")
         {
-            frames, spins, reloads, game,
+            frames, spins, reloads, game, startOnly,
         };
-        command.SetAction(parsed => Run(parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(game)));
+        command.SetAction(parsed => Run(parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(game), parsed.GetValue(startOnly)));
         return command;
     }
 
-    private static int Run(int frames, int spins, int reloads, FileInfo? game)
+    private static int Run(int frames, int spins, int reloads, FileInfo? game, bool startOnly)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
@@ -34,9 +35,12 @@ internal static class BenchCommand
 
         try
         {
-            MeasureFrames(frames);
-            Print("memory.growth_percent", GrowthBench.Percent(reloads, spins));
-            MeasureProgram(game);
+            if (!startOnly)
+            {
+                MeasureFrames(frames);
+                Print("memory.growth_percent", GrowthBench.Percent(reloads, spins));
+            }
+            MeasureProgram(game, startOnly);
             return 0;
         }
         catch (Exception exception) when (exception is BenchException or HarnessException)
@@ -67,13 +71,15 @@ internal static class BenchCommand
         Console.Error.WriteLine($"The slowest frame after loading, {hitch:F1} ms, came in {hitchScene}.");
     }
 
-    private static void MeasureProgram(FileInfo? given)
+    private static void MeasureProgram(FileInfo? given, bool startOnly)
     {
         var folder = given is null ? Directory.CreateTempSubdirectory("yelvane-published-").FullName : null;
         try
         {
             var program = given?.FullName ?? Publish.Program(folder!);
             Print("start.over_floor", StartBench.OverFloor(program));
+            if (startOnly)
+                return;
             Print("memory.peak_mb", PeakBench.Megabytes(program), "F0");
             Print("idle.cpu_percent", IdleBench.CpuPercent(program), "F1");
         }
