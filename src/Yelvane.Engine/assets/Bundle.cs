@@ -29,16 +29,8 @@ public sealed class Bundle
     /// <summary>Unpacks on a worker. Bytes that are no bundle end the operation with an error.</summary>
     public static Operation<Bundle> Open(byte[] zip) => World.Current.RunJob(() => new Bundle(zip));
 
-    /// <summary>
-    /// Has workers ready every sprite, so that none costs a frame when it is first drawn, and is done as soon as they have the
-    /// work: a load then waits for no picture that nothing shows yet, and a frame that draws a sprite before its worker is
-    /// through waits for that one alone.
-    /// </summary>
-    public IWaitable LoadAll()
-    {
-        World.Current.Renderer.Prepare(_sprites);
-        return Wait.Until(static () => true);
-    }
+    /// <summary>Readies every sprite on workers, so that none costs a frame when it is first drawn.</summary>
+    public IWaitable LoadAll() => World.Current.Renderer.Prepare(_sprites);
 
     public Sprite? Sprite(string name) => _assets.GetValueOrDefault(name) as Sprite;
 
