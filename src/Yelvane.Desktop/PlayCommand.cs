@@ -23,6 +23,10 @@ internal static class PlayCommand
         using var data = DataFolder.Claim(options.DataPath);
         using var server = options.Server is null ? new LocalServer(data.Path, developers: options.Debug ? Developers.Everyone : null) : null;
         using var network = new SystemNetwork();
+
+        // The server inside answers its first request while the window opens, rather than in the middle of the start.
+        if (server is not null)
+            network.Warm(server.Address);
         var resources = new Resources(Resources.ShippedFolder);
         var jobs = new ThreadPoolJobs();
 

@@ -8,6 +8,8 @@ namespace Yelvane.Desktop;
 /// <summary>Feeds the window's events to a world, and steps and draws it at its frame rate.</summary>
 internal sealed unsafe class FrameLoop(Window window, World world)
 {
+    private static readonly TimeSpan UnpacedFramePeriod = TimeSpan.FromSeconds(1.0 / 20);
+
     private volatile bool _isClosing;
     private string? _sceneShown;
     private bool _isExposed = true;
@@ -31,18 +33,20 @@ internal sealed unsafe class FrameLoop(Window window, World world)
             var period = TimeSpan.FromSeconds(1.0 / world.TargetFrameRate);
             if (world.StepsUnpaced)
             {
-                // Drawn when a frame is due; the steps between take the load's next hops at once.
+                // The steps between frames take the load's next hops at once. A frame of the loading screen costs as much as
+                // many hops, so fewer are drawn than in play: enough to show that the load goes on.
                 if (clock.Elapsed >= due)
                 {
                     PresentChanges();
-                    due = clock.Elapsed + period;
+                    due = clock.Elapsed + UnpacedFramePeriod;
                 }
                 continue;
             }
             PresentChanges();
 
-            // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered.
-            due += period;
+            // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered. The first frame after a
+            // load is due a period from now, however far ahead the load's last frame had set it.
+            due = (due < clock.Elapsed ? due : clock.Elapsed) + period;
             var early = due - clock.Elapsed;
             if (early > TimeSpan.Zero)
                 SDL_DelayNS((ulong)early.TotalNanoseconds);

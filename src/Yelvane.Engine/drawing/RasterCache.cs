@@ -57,7 +57,7 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         entry.IsKept |= keep;
         entry.Rasters.ForEach(raster => raster.LastUsed = _frame);
         if (entry.Rasters.Count == 0)
-            Request(sprite, entry, ToPixels(size));
+            Request(sprite, entry, ToPixels(size), ahead: true);
         return entry.Work ?? Task.CompletedTask;
     }
 
@@ -117,7 +117,12 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         return entry;
     }
 
-    private void Request(Sprite sprite, Entry entry, SKSizeI size) => entry.Work ??= StartWork(sprite, size);
-
-    private Task<SKImage> StartWork(Sprite sprite, SKSizeI size) => jobs.Run(() => sprite.Rasterise(size.Width, size.Height));
+    // Pictures drawn ahead of use wait behind the jobs that are needed now, such as a bundle's unpacking or a sharper size.
+    private void Request(Sprite sprite, Entry entry, SKSizeI size, bool ahead = false)
+    {
+        if (entry.Work is not null)
+            return;
+        Func<SKImage> rasterise = () => sprite.Rasterise(size.Width, size.Height);
+        entry.Work = ahead ? jobs.RunAhead(rasterise) : jobs.Run(rasterise);
+    }
 }

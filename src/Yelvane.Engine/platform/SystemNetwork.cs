@@ -24,6 +24,24 @@ public sealed class SystemNetwork : INetwork, IDisposable
         }
     });
 
+    /// <summary>
+    /// Has a server answer once, in the background, so that the first real request finds a connection open and the code on
+    /// both ends ready. Nothing is read from the answer, and a failure is left for the first real request to meet.
+    /// </summary>
+    /// <param name="address">Scheme, host and port.</param>
+    public void Warm(string address) => _ = Task.Run(async () =>
+    {
+        try
+        {
+            using var response = await _client.Value.GetAsync($"{address}/");
+            await response.Content.ReadAsByteArrayAsync();
+        }
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or ObjectDisposedException)
+        {
+            // The first real request meets the same fault, and reports it.
+        }
+    });
+
     public IWebSocket Connect(Uri address, IWebSocketListener listener, TimeSpan closeTimeout) =>
         new SystemWebSocket(address, listener, closeTimeout);
 

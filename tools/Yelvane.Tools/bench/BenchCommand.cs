@@ -21,10 +21,11 @@ internal static class BenchCommand
             Description = "The published program to start and watch; without it, the program is published first.",
             HelpName = "FILE",
         };
+        Option<bool> startOnly = new("--start-only") { Description = "Measure only how long the program takes to reach its title screen." };
 
         Command command = new("bench", "Measure the game's frames, start and memory, and print one \"name value\" line a figure.")
         {
-            frames, spins, reloads, scenes, game,
+            frames, spins, reloads, scenes, game, startOnly,
         };
         scenes.Validators.Add(result =>
         {
@@ -32,11 +33,11 @@ internal static class BenchCommand
                 result.AddError($"There is no scene \"{unknown}\"; the scenes are {string.Join(", ", SceneBench.Scenes.Select(scene => scene.Name))}.");
         });
         command.SetAction(parsed => Run(
-            parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(scenes), parsed.GetValue(game)));
+            parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(scenes), parsed.GetValue(game), parsed.GetValue(startOnly)));
         return command;
     }
 
-    private static int Run(int frames, int spins, int reloads, string[]? scenes, FileInfo? game)
+    private static int Run(int frames, int spins, int reloads, string[]? scenes, FileInfo? game, bool startOnly)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
@@ -46,11 +47,14 @@ internal static class BenchCommand
 
         try
         {
-            MeasureFrames(frames, scenes is { Length: > 0 } ? scenes : null);
-            if (scenes is { Length: > 0 })
-                return 0;
-            Print("memory.growth_percent", GrowthBench.Percent(reloads, spins));
-            MeasureProgram(game);
+            if (!startOnly)
+            {
+                MeasureFrames(frames, scenes is { Length: > 0 } ? scenes : null);
+                if (scenes is { Length: > 0 })
+                    return 0;
+                Print("memory.growth_percent", GrowthBench.Percent(reloads, spins));
+            }
+            MeasureProgram(game, startOnly);
             return 0;
         }
         catch (Exception exception) when (exception is BenchException or HarnessException)
@@ -84,13 +88,15 @@ internal static class BenchCommand
         Console.Error.WriteLine($"The slowest frame after loading, {hitch:F1} ms, came in {hitchScene}.");
     }
 
-    private static void MeasureProgram(FileInfo? given)
+    private static void MeasureProgram(FileInfo? given, bool startOnly)
     {
         var folder = given is null ? Directory.CreateTempSubdirectory("yelvane-published-").FullName : null;
         try
         {
             var program = given?.FullName ?? Publish.Program(folder!);
             Print("start.over_floor", StartBench.OverFloor(program));
+            if (startOnly)
+                return;
             Print("memory.peak_mb", PeakBench.Megabytes(program), "F0");
             Print("idle.cpu_percent", IdleBench.CpuPercent(program), "F1");
         }

@@ -106,7 +106,12 @@ public sealed class AssetBundleManager : Manager
         else
         {
             var bundle = _loading[platformId] = opening.Join();
-            yield return bundle.LoadAll();
+            var drawing = bundle.LoadAll();
+
+            // Nothing loaded under the loading screen shows before it has gone: that load goes on while workers draw the
+            // pictures, and a frame that needs one first waits for that one. A bundle loaded in play is drawn before it
+            // shows.
+            yield return World.Current.Scenes.Active.Name == LoadingScreen.Scene.Name ? null : drawing;
             _assetBundles[platformId] = bundle;
         }
         _loading.Remove(platformId);
