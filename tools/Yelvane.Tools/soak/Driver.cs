@@ -82,7 +82,7 @@ internal sealed class Driver(Play game, Random random, Trail trail)
         "StandInBuy" or "StandInCancel" or "StandInAccept" => 15,
         "StandInVideoClose" => 2,
         _ when SpendsOrCollects.Contains(node.Name) => 8,
-        _ when node.Name.EndsWith("Tab", StringComparison.Ordinal) => 3,
+        _ when node.Name.EndsWith("Tab", StringComparison.Ordinal) || node.Name.StartsWith("StoreTab_", StringComparison.Ordinal) => 3,
         _ when node.Find<TradeListItem>() is not null => 8,
         _ when node.Find<Card>() is not null && Screen.IsInPopup(node) => 5,
         _ when Screen.IsBuildButton(node) => 12,

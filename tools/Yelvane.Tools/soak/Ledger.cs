@@ -5,14 +5,15 @@ namespace Yelvane.Tools;
 
 /// <summary>
 /// The prizes that the server granted each player and what it paid for them, kept as each action is committed: a prize is
-/// paid once and in full, a claim of one that was paid pays nothing, an event's tier once passed is never passed again, and
-/// a trade moves cards without making or losing any.
+/// paid once and in full, a claim of one that was paid pays nothing, an event's tier once passed is never passed again,
+/// a trade moves cards without making or losing any, and a chest gives its buyer its cards and wildcards for its price.
 /// </summary>
 /// <remarks>Each player is read after every action of either, so that an action is judged on the change it made alone.</remarks>
 internal sealed class Ledger
 {
     private const string Claim = "extDataReward";
     private const string Trade = "tradeAccept";
+    private const string Chest = "openCardpack";
 
     private readonly TestServer _server;
     private readonly Dictionary<string, Holding> _last = [];
@@ -72,6 +73,8 @@ internal sealed class Ledger
             Trades++;
             AuditTrade(account, was);
         }
+        else if (name == Chest)
+            AuditChest(account, $"{message["_pay"]?["packType"]}", was);
     }
 
     private void AuditClaim(string account, string guid, Holding before, Holding after)
@@ -99,6 +102,33 @@ internal sealed class Ledger
                     _faults.Add($"A trade taken by {account} left {friend} {_last[player].FriendsCards[friend]} cards where they had {cards}");
             }
         }
+    }
+
+    // The buyer pays the chest's price at their level and gains its cards and wildcards, and nobody else's cards change.
+    // The packs that a chest finishes pay energy, so they leave the gold, the cards and the wildcards alone.
+    private void AuditChest(string account, string type, Dictionary<string, Holding> was)
+    {
+        var (before, after) = (was[account], _last[account]);
+        var (price, cards, wildcards) = new TestPlayer(_server, account).Read(saved => Contents(saved, type, before.Level));
+        if ((before.Gold - after.Gold, after.Cards - before.Cards, after.Wildcards - before.Wildcards) != (price, cards, wildcards))
+        {
+            _faults.Add(
+                $"A {type} chest cost {account} {before.Gold - after.Gold:N0} coins for {after.Cards - before.Cards} cards and {after.Wildcards - before.Wildcards} wildcards, "
+                + $"where it is {price:N0} coins for {cards} cards and {wildcards} wildcards");
+        }
+        foreach (var (player, holding) in was.Where(pair => pair.Key != account))
+        {
+            if (_last[player].Cards != holding.Cards)
+                _faults.Add($"A chest opened by {account} left {player} {_last[player].Cards} cards where they had {holding.Cards}");
+        }
+    }
+
+    // What the game's content says a chest holds and costs at a level, the last price holding for every level above.
+    private static (long Price, long Cards, long Wildcards) Contents(Player player, string type, int level)
+    {
+        var costs = player.Config<JsonObject>("packTypes")[type]!["costs"]!.AsArray();
+        var chest = player.Config<JsonObject>("chestOdds")["types"]![type]!;
+        return (costs[Math.Clamp(level, 0, costs.Count - 1)]!.GetValue<long>(), chest["cards"]!.GetValue<long>(), chest["wildcards"]?.GetValue<long>() ?? 0);
     }
 
     private void ReadAll()
@@ -133,10 +163,10 @@ internal sealed class Ledger
         var friends = Friendship.Friends(saved).Select(saved.Realm.Find).OfType<Player>().ToDictionary(friend => friend.PublicId, Cards);
         var prizes = saved.ExternalData.Keys("extdata").ToDictionary(guid => guid, guid => saved.ExternalData.Long($"extdata.{guid}.doc.funds.gold"));
         var tiers = saved.Keys("events").Where(run => saved.Has($"events.{run}.solo.tier")).ToDictionary(run => run, run => saved.Int($"events.{run}.solo.tier"));
-        return new Holding(saved.Long("funds.gold"), Cards(saved), prizes, tiers, friends);
+        return new Holding(saved.Long("funds.gold"), Cards(saved), saved.Long("funds.wildcards"), saved.Int("progression.level"), prizes, tiers, friends);
     });
 
     private static long Cards(Player player) => player.Keys("cards").Where(card => card != "paidPacks").Sum(card => player.Long($"cards.{card}"));
 
-    private sealed record Holding(long Gold, long Cards, Dictionary<string, long> Prizes, Dictionary<string, int> Tiers, Dictionary<string, long> FriendsCards);
+    private sealed record Holding(long Gold, long Cards, long Wildcards, int Level, Dictionary<string, long> Prizes, Dictionary<string, int> Tiers, Dictionary<string, long> FriendsCards);
 }

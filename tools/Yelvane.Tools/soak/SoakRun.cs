@@ -25,7 +25,7 @@ internal static class SoakRun
         try
         {
             server = new TestServer(seed, simulatedFriends: true).RunEvents();
-            var first = Harness.Play.Launch(server: server, videos: true, edit: player => HasSpares(player)).EnterGame();
+            var first = Harness.Play.Launch(server: server, videos: true, edit: player => HasSpares(BuysChests(player))).EnterGame();
             trail = new Trail(first);
             seats.Add(Seat.Take("first", first, random, trail));
             var invitation = Invite(first);
@@ -104,6 +104,13 @@ internal static class SoakRun
     private static Yelvane.Server.Player CalendarDue(Yelvane.Server.Player player)
     {
         player.Set("calendar.dailyTimestamp", player.Now.ToUnixTimeSeconds() - 3600);
+        return player;
+    }
+
+    // The shop sells chests from the second city on, which the first player has reached.
+    private static Yelvane.Server.Player BuysChests(Yelvane.Server.Player player)
+    {
+        player.Set("progression.level", StoreTabbedMenu.CARD_RESTRICT_LEVEL);
         return player;
     }
 
