@@ -56,9 +56,12 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     }
 
     /// <summary>Takes the shortest way back to the main screen at rest: closes, finishes and stops things.</summary>
+    /// <remarks>On the way it goes on through the tutorial, and so quits as each step begins as it does in play.</remarks>
     public void ActTowardsRest()
     {
         using var scope = game.World.Enter();
+        if (QuitIfStepBegan())
+            return;
         if (Choose(Screen.Tappable(game), RestWeight) is { } control)
             Tap(control);
         else if (Screen.Popups(game).Count > 0 && random.Next(4) == 0)
