@@ -142,12 +142,13 @@ internal sealed class Driver(Play game, Random random, Trail trail)
             game.Step(random.Next(1, 12));
     }
 
-    // The step as the server holds it, once it differs from the last one seen.
+    // The step that the game runs, once it differs from the last one seen. A step begins before the server hears of it,
+    // and across a stalled link the server may hear of a step only as the one after it begins.
     private string? NewStep()
     {
         if (game.World.Scenes.Active.Name is not ("Game" or "Attack" or "Raid"))
             return null;
-        var step = game.TutorialStatus;
+        var step = game.TryFind("Tutorial")?.Get<TutorialActionMgr>().Position.Record?.id ?? game.TutorialStatus;
         if (step == _step)
             return null;
         _step = step;
