@@ -152,7 +152,9 @@ internal sealed class Driver(Play game, Random random, Trail trail)
         if (step == _step)
             return null;
         _step = step;
-        return step == "complete" ? null : step;
+
+        // Once at each step: a kill that loses the step's start brings the one before it back, and then this one again.
+        return step == "complete" || QuitAt.Contains(step) ? null : step;
     }
 
     private void QuitAndReturn(string step)
