@@ -49,7 +49,7 @@ public sealed class Link(TestServer server) : INetwork
     public bool IsCutPending => _cutAfter is not null;
 
     /// <summary>Raised when the server has answered a request, before the client hears of it.</summary>
-    internal event Action<HttpCall>? Answered;
+    public event Action<HttpCall>? Answered;
 
     internal TestServer Server => server;
 

@@ -47,6 +47,9 @@ public sealed class TestServer : IDisposable
 
     internal Random IdSource { get; }
 
+    /// <summary>Raised after each tick of the server.</summary>
+    public event Action? Ticked;
+
     /// <summary>The games that play on this server, all of which move when one is stepped.</summary>
     internal List<Play> Games { get; } = [];
 
@@ -94,7 +97,10 @@ public sealed class TestServer : IDisposable
         if (Clock.GetUtcNow() - _lastTick < Referee.TickInterval)
             return;
         _lastTick = Clock.GetUtcNow();
-        _core?.Tick();
+        if (_core is null)
+            return;
+        _core.Tick();
+        Ticked?.Invoke();
     }
 
     public void Dispose() => _database.Dispose();

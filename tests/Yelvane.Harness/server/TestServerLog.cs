@@ -13,6 +13,9 @@ public sealed class TestServerLog : IServerLog
 
     public List<string> Refusals { get; } = [];
 
+    /// <summary>Raised with the account and the message once the server has committed it.</summary>
+    public event Action<string, JsonObject>? Committed;
+
     /// <summary>The telemetry that clients have posted, one JSON record each.</summary>
     public List<string> Records { get; } = [];
 
@@ -35,5 +38,6 @@ public sealed class TestServerLog : IServerLog
         Actions.Add((accountId, $"{message[isRoundTrip ? "_pat" : "_int"]}"));
         if (isRoundTrip && !_roundTripIds.Add($"{accountId} {message["_idx"]}"))
             _failures.Enqueue($"A round trip was applied twice: {message.ToJsonString()}");
+        Committed?.Invoke(accountId, message);
     }
 }

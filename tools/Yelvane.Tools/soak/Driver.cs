@@ -6,6 +6,15 @@ internal sealed class Driver(Play game, Random random, Trail trail)
 {
     private const double CarelessShare = 0.15;
 
+    // What buys, watches, spins the wheel, opens a chest, trades or shows an event: the ways in to everything beyond the
+    // machine and the city.
+    private static readonly HashSet<string> SpendsOrCollects =
+    [
+        "BuyButton", "PriceButton", "PurchaseButton", "BuyCardpackButton", "SaleButton", "SpinWheelButton", "WheelSpinButton",
+        "VideoButton", "RewardedVideoButton", "TradeButton", "OfferButton", "RequestButton", "UseButton", "WildcardButton", "InviteButton",
+        "EventIcon", "LbEventIcon", "InfoButton",
+    ];
+
     private HashSet<Node> _targets = [];
     private HashSet<Node> _tutorial = [];
     private string? _step;
@@ -16,12 +25,26 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     /// <summary>The steps of the tutorial that the player has quit at.</summary>
     public List<string> QuitAt { get; } = [];
 
+    public Play Game => game;
+
+    /// <summary>Quits and comes back if a step of the tutorial has begun, which another player's frames may have brought.</summary>
+    /// <returns>Whether the player quit.</returns>
+    public bool QuitIfStepBegan()
+    {
+        using var scope = game.World.Enter();
+        if (!QuitsAtEveryStep || NewStep() is not { } step)
+            return false;
+        QuitAndReturn(step);
+        return true;
+    }
+
     /// <summary>Does one thing, then lets a moment pass.</summary>
     public void Act()
     {
-        if (QuitsAtEveryStep && NewStep() is { } step)
-            QuitAndReturn(step);
-        else if (game.IsMinimised)
+        using var scope = game.World.Enter();
+        if (QuitIfStepBegan())
+            return;
+        if (game.IsMinimised)
             game.Step(10);
         else if (random.NextDouble() < CarelessShare)
             ActCarelessly();
@@ -33,8 +56,12 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     }
 
     /// <summary>Takes the shortest way back to the main screen at rest: closes, finishes and stops things.</summary>
+    /// <remarks>On the way it goes on through the tutorial, and so quits as each step begins as it does in play.</remarks>
     public void ActTowardsRest()
     {
+        using var scope = game.World.Enter();
+        if (QuitIfStepBegan())
+            return;
         if (Choose(Screen.Tappable(game), RestWeight) is { } control)
             Tap(control);
         else if (Screen.Popups(game).Count > 0 && random.Next(4) == 0)
@@ -54,7 +81,13 @@ internal sealed class Driver(Play game, Random random, Trail trail)
         "AutoSpinButton" => 2,
         "BetButton" or "BetPlusButton" or "BetMinusButton" => 3,
         "SlotsTab" or "CityTab" => 4,
-        "OkButton" or "CloseButton" => 15,
+        "OkButton" or "CloseButton" or "ClaimButton" or "CollectButton" => 15,
+        "StandInBuy" or "StandInCancel" or "StandInAccept" => 15,
+        "StandInVideoClose" => 2,
+        _ when SpendsOrCollects.Contains(node.Name) => 8,
+        _ when node.Name.EndsWith("Tab", StringComparison.Ordinal) || node.Name.StartsWith("StoreTab_", StringComparison.Ordinal) => 3,
+        _ when node.Find<TradeListItem>() is not null => 8,
+        _ when node.Find<Card>() is not null && Screen.IsInPopup(node) => 5,
         _ when Screen.IsBuildButton(node) => 12,
         _ when _targets.Contains(node) => 20,
         _ when Screen.IsInPopup(node) => 3,
@@ -63,8 +96,9 @@ internal sealed class Driver(Play game, Random random, Trail trail)
 
     private double RestWeight(Node node) => node.Name switch
     {
-        "EnterGameButton" or "GuestButton" or "ReloadButton" or "OkButton" or "CloseButton" => 10,
+        "EnterGameButton" or "GuestButton" or "ReloadButton" or "OkButton" or "CloseButton" or "ClaimButton" or "CollectButton" => 10,
         _ when _tutorial.Contains(node) => 10,
+        "StandInBuy" or "StandInCancel" or "StandInAccept" or "StandInVideoClose" => 10,
         "SpinButton" or "SlotsTab" when GameApp.Instance.SlotsMgr.autoSpinEnabled => 10,
         _ when _targets.Contains(node) => 10,
         _ when Screen.IsInPopup(node) => 1,
@@ -108,16 +142,19 @@ internal sealed class Driver(Play game, Random random, Trail trail)
             game.Step(random.Next(1, 12));
     }
 
-    // The step as the server holds it, once it differs from the last one seen.
+    // The step that the game runs, once it differs from the last one seen. A step begins before the server hears of it,
+    // and across a stalled link the server may hear of a step only as the one after it begins.
     private string? NewStep()
     {
         if (game.World.Scenes.Active.Name is not ("Game" or "Attack" or "Raid"))
             return null;
-        var step = game.TutorialStatus;
+        var step = game.TryFind("Tutorial")?.Get<TutorialActionMgr>().Position.Record?.id ?? game.TutorialStatus;
         if (step == _step)
             return null;
         _step = step;
-        return step == "complete" ? null : step;
+
+        // Once at each step: a kill that loses the step's start brings the one before it back, and then this one again.
+        return step == "complete" || QuitAt.Contains(step) ? null : step;
     }
 
     private void QuitAndReturn(string step)

@@ -7,7 +7,8 @@ internal static class Screen
     public static List<Node> Tappable(Play game) =>
         [.. game.World.Scenes.ActiveNodes().Where(node => node.Find<Control>() is { IsLive: true } && game.CanTap(node))];
 
-    public static List<Node> Popups(Play game) => [.. game.World.Scenes.ActiveNodes().Where(node => node.Find<PopupObject>() is not null)];
+    /// <summary>The game's popups, and the windows of the outside services (a purchase dialog, a video, a share sheet) above them.</summary>
+    public static List<Node> Popups(Play game) => [.. game.World.Scenes.ActiveNodes().Where(node => node.Find<IWindow>() is not null)];
 
     public static bool IsVisit(Play game) => game.World.Scenes.Active.Name is "Attack" or "Raid";
 
@@ -18,5 +19,5 @@ internal static class Screen
         game.World.Scenes.ActiveNodes().Where(node => node.Name == "TutorialHand(Clone)").Select(hand => hand.Parent!)
             .Append(game.TryFind("Tutorial/Advisor/Button")).OfType<Node>();
 
-    public static bool IsInPopup(Node node) => node.FindInParents<PopupObject>() is not null;
+    public static bool IsInPopup(Node node) => node.FindInParents<IWindow>() is not null;
 }
