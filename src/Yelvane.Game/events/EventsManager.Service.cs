@@ -114,7 +114,9 @@ public sealed partial class EventsManager
             var runtime = map[id];
             if (runtime.eventDef.isActive())
                 runtime.eventDef.IsActive = false;
-            else
+            // A score under way gives the screen back through its event, which the animation finds by its id: the
+            // event goes at the first poll after the score has ended.
+            else if (!runtime.IsScoring)
             {
                 map.Remove(id);
                 runtime.DestroyEvent();

@@ -7,6 +7,9 @@ public partial class Event
 
     private bool _awaitingScene;
 
+    /// <summary>Whether a score holds the screen: from the change of its fund until its animation has ended.</summary>
+    public bool IsScoring => IsProcessing || _awaitingScene;
+
     public virtual void OnScoringAnimationComplete()
     {
         App.GameManager?.UIBlock(false, SCORING_UI_BLOCKER_NAME);

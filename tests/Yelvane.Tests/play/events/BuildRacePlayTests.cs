@@ -78,6 +78,38 @@ public sealed class BuildRacePlayTests
         Assert.Equal(shown, (meter.meter.PrizeTier, meter.meter.CurrentScore));
     }
 
+    [Fact]
+    public void A_score_still_flying_when_the_machine_wakes_after_the_race_has_left_the_list_frees_the_game_and_the_race_goes_after()
+    {
+        using var server = new TestServer().SetFile("rules/events.json", BuildRace);
+        using var game = Play.NewPlayer(player => player.Build(0, 1, 1, 1, 1), gold: 10_000_000, server: server);
+        game.RunUntil(() => Meter(game) is not null && GameApp.Instance.PopupManager.IsPopupOpen());
+        DismissAll(game, () => true);
+        game.OpenCity();
+        var events = GameApp.Instance.EventsManager;
+        var (race, listed) = (events.GameEvents.Values.Single(runtime => runtime.eventDef.isActive()).Id, events.GameEventIds);
+        game.Tap(game.BuildButton(game.MyCity.ShownBuildings[0].Id));
+        game.RunUntil(() => game.TryFind($"MeterScoreAnim_{race}") is not null, within: 5);
+
+        // Asleep past the end of the cycle and the time ended races stay listed: the list on waking has the next race only.
+        game.JumpClock(TimeSpan.FromHours(4.5));
+        events.GetUpdatedEvents();
+        game.RunUntil(() => events.GameEventIds.Except(listed).Any(), within: 1);
+        Assert.NotNull(game.TryFind($"MeterScoreAnim_{race}"));
+
+        DismissAll(game, () => game.Holds.Count == 0, within: 30);
+        game.Run(31);
+        Assert.DoesNotContain(race, events.GameEventIds);
+        Assert.Empty(game.Holds);
+    }
+
+    private static void DismissAll(Play game, Func<bool> andThen, double within = 30) => game.RunUntil(() =>
+    {
+        if (GameApp.Instance.PopupManager.IsPopupOpen())
+            GameApp.Instance.PopupManager.DismissTop();
+        return !GameApp.Instance.PopupManager.IsBusy() && andThen();
+    }, within);
+
     private static EventIconMeter? Meter(Play game) =>
         game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith("EventIcon_buildrace-", StringComparison.Ordinal))?.Find<EventButton>()?.iconMeter;
 }
