@@ -151,6 +151,8 @@ public sealed partial class EventMeter : Component, IUpdatable
         text.SetRawString(!showSingleAmounts && shown == "1" ? "" : shown);
     }
 
+    // Only an event whose art has loaded is taken: one taken before would stay hidden, as the watcher has already told of
+    // its start, and its points would fly to a meter nobody sees.
     public void Update()
     {
         if (!slotsRewardMeter || Eid is not null || Events is not { } events || DrovApp.Instance.Now - _start < _delay)
@@ -158,7 +160,7 @@ public sealed partial class EventMeter : Component, IUpdatable
         _start = DrovApp.Instance.Now;
         EventDef? chosen = null;
         foreach (var runtime in events.GameEvents.Values)
-            if (runtime.eventDef is var def && def.Type == EventType.SOLO && def.isActive() && (chosen is null || def.SlotMeterPriority > chosen.SlotMeterPriority))
+            if (runtime.eventDef is var def && def.Type == EventType.SOLO && def.isActive() && def.AssetsLoaded && (chosen is null || def.SlotMeterPriority > chosen.SlotMeterPriority))
                 chosen = def;
         if (chosen is null)
             return;

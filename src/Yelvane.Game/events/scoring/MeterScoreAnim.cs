@@ -116,7 +116,7 @@ public sealed class MeterScoreAnim : PopupCoroutine
 
     private bool ChooseTarget()
     {
-        if (EventMeter.SlotsMeter is { } slots && slots.Eid == _eid && GameApp.Instance.GameManager?.CurrentTab != GameManager.TAB.CITY)
+        if (EventMeter.SlotsMeter is { } slots && slots.Eid == _eid && slots.fundsUI.ActiveInHierarchy && GameApp.Instance.GameManager?.CurrentTab != GameManager.TAB.CITY)
         {
             (_meter, _target) = (slots, slots.fundsUI);
             return true;
