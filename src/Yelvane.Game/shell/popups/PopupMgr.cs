@@ -32,6 +32,11 @@ public sealed partial class PopupMgr
 
     public bool IsBusy() => _queue.Count > 0 || IsPopupOpen();
 
+    /// <summary>Whether a popup of a kind is open, queued, or about to open as the next link of a chain.</summary>
+    public bool IsShowingOrQueued<T>()
+        where T : PopupObject =>
+        _popupChainNextEntry?.Obj is T || _active.Values.Any(static popup => popup is T) || _queue.Contains(static entry => entry.Obj is T);
+
     public bool HasPopupsToShowDuringAutoSpin()
     {
         foreach (var (_, popup) in _active)

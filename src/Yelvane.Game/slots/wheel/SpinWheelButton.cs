@@ -63,10 +63,11 @@ public sealed class SpinWheelButton : Component, IUpdatable
 
     private void UpdateStatus() => SetTimer(timeText);
 
-    // The wheel cannot be drawn before its configuration has come.
+    // The wheel cannot be drawn before its configuration has come, nor while the last spin still waits for its prize,
+    // which a new wheel would clear: the button can be reached in the frame between the closed wheel and its step.
     private void OnClicked()
     {
-        if (_spinWheelConfig is not { } config)
+        if (_spinWheelConfig is not { } config || GameApp.Instance.PopupManager.IsShowingOrQueued<SpinWheelWaitForResults>())
             return;
         Audio.Events.Play(Audio.Event.BUTTON_DOWN);
         GameApp.Instance.GameManager.ResetSpinWheel();

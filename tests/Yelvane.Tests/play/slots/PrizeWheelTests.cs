@@ -40,6 +40,23 @@ public sealed class PrizeWheelTests
     }
 
     [Fact]
+    public void A_tap_on_the_wheel_button_as_the_spun_wheel_closes_leaves_its_prize_to_come()
+    {
+        using var game = Play.NewPlayer();
+        game.TapWhenReady("SpinWheelButton");
+        game.TapWhenReady("WheelSpinButton");
+        game.RunUntil(() => !game.Has(Wheel), within: 20);
+
+        // The frame between the wheel and the step that waits for its prize.
+        game.Tap("SpinWheelButton");
+        game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true }, within: 5);
+        game.TapWhenReady("ClaimButton");
+        game.RunUntilQuiet();
+        Assert.Empty(game.Player.Saved.ExternalData.Keys("extdata"));
+        Assert.Null(game.World.Scenes.Find<SpinWheelWaitForResults>());
+    }
+
+    [Fact]
     public void A_failed_spin_stops_the_wheel_without_coins_and_says_so()
     {
         using var game = Play.NewPlayer();
