@@ -3,8 +3,15 @@ using static Yelvane.Game.GameManager;
 namespace Yelvane.Tests;
 
 /// <summary>What a frame of the slots tab costs while the player does nothing, as the real program idles.</summary>
+/// <remarks>
+/// Measured alone, after the other tests: their collections and their use of the process's shared pools and caches change
+/// what this game's frames must allocate.
+/// </remarks>
+[Collection(Alone)]
 public sealed class IdleFrameTests
 {
+    public const string Alone = "Measured alone";
+
     // What a whole frame of the idle slots tab may allocate on average, over a stretch long enough for the log to be sent.
     private const long BytesPerFrame = 64;
     private const int Frames = 1200;
@@ -55,3 +62,6 @@ public sealed class IdleFrameTests
         game.RunUntilQuiet();
     }
 }
+
+[CollectionDefinition(IdleFrameTests.Alone, DisableParallelization = true)]
+public sealed class MeasuredAlone;
