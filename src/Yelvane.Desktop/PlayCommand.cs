@@ -20,6 +20,7 @@ internal static class PlayCommand
 {
     public static int Run(PlayOptions options)
     {
+        using var collections = CollectionHold.Begin();
         using var data = DataFolder.Claim(options.DataPath);
         using var server = options.Server is null ? new LocalServer(data.Path, developers: options.Debug ? Developers.Everyone : null) : null;
         using var network = new SystemNetwork();
@@ -55,7 +56,7 @@ internal static class PlayCommand
         world.Start(GameApplication.Create(server?.Address ?? options.Server!.GetLeftPart(UriPartial.Authority), options.Debug));
         server?.AwaitReady();
         window.SetIcon(icon.Result);
-        new FrameLoop(window, world).Run();
+        new FrameLoop(window, world, afterFirstLoad: collections.Release).Run();
         return 0;
     }
 }

@@ -6,7 +6,8 @@ using static SDL.SDL3;
 namespace Yelvane.Desktop;
 
 /// <summary>Feeds the window's events to a world, and steps and draws it at its frame rate.</summary>
-internal sealed unsafe class FrameLoop(Window window, World world)
+/// <param name="afterFirstLoad">Called once, after the first frame drawn at the frame rate: the first load is then over.</param>
+internal sealed unsafe class FrameLoop(Window window, World world, Action? afterFirstLoad = null)
 {
     private static readonly TimeSpan UnpacedFramePeriod = TimeSpan.FromSeconds(1.0 / 20);
 
@@ -43,6 +44,8 @@ internal sealed unsafe class FrameLoop(Window window, World world)
                 continue;
             }
             PresentChanges();
+            afterFirstLoad?.Invoke();
+            afterFirstLoad = null;
 
             // Vsync cannot be relied on to pace the loop: it may vanish while the window is covered. The first frame after a
             // load is due a period from now, however far ahead the load's last frame had set it.

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Yelvane.Engine;
 
 /// <summary>Loads and unloads a world's scenes, and finds active objects in them.</summary>
@@ -47,8 +49,9 @@ public sealed partial class SceneManager(World world)
         CloseAll();
 
         // What was loaded so far is promoted now, while the frame is a scene change, rather than by a later collection
-        // in the middle of play.
-        GC.Collect(0);
+        // in the middle of play; unless the host holds collections off for now.
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+            GC.Collect(0);
         Open(name, LoadMode.Single);
     }
 
