@@ -8,6 +8,14 @@ public interface INetwork
     /// <summary>Begins to connect to a ws or wss address.</summary>
     /// <param name="closeTimeout">How long a close waits for the other side before the connection is dropped.</param>
     IWebSocket Connect(Uri address, IWebSocketListener listener, TimeSpan closeTimeout);
+
+    /// <summary>
+    /// Begins, in the background, the connection that the next <see cref="Connect"/> to the same address takes over, so that
+    /// it may find the socket open already. A network that cannot connect ahead ignores this.
+    /// </summary>
+    void ConnectAhead(Uri address)
+    {
+    }
 }
 
 public interface IWebSocket

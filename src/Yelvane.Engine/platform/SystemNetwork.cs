@@ -5,7 +5,13 @@ namespace Yelvane.Engine;
 /// <summary>The real network.</summary>
 public sealed class SystemNetwork : INetwork, IDisposable
 {
+    // A connection begun ahead and not taken by then is closed, so that it does not hold a place on the server.
+    private static readonly TimeSpan UnclaimedFor = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan UnclaimedCloseTimeout = TimeSpan.FromSeconds(1);
+
     private readonly Lazy<HttpClient> _client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+    private readonly Lock _lock = new();
+    private SystemWebSocket? _ahead;
 
     public Task<HttpReply> Send(HttpCall call) => Task.Run(async () =>
     {
@@ -42,12 +48,44 @@ public sealed class SystemNetwork : INetwork, IDisposable
         }
     });
 
-    public IWebSocket Connect(Uri address, IWebSocketListener listener, TimeSpan closeTimeout) =>
-        new SystemWebSocket(address, listener, closeTimeout);
+    public IWebSocket Connect(Uri address, IWebSocketListener listener, TimeSpan closeTimeout)
+    {
+        if (TakeAhead() is { } ahead)
+        {
+            if (ahead.Address == address && ahead.TryHandTo(listener, closeTimeout))
+                return ahead;
+            ahead.Close();
+        }
+        return new SystemWebSocket(address, listener, closeTimeout);
+    }
+
+    public void ConnectAhead(Uri address)
+    {
+        var ahead = new SystemWebSocket(address, listener: null, UnclaimedCloseTimeout);
+        SystemWebSocket? replaced;
+        lock (_lock)
+            (_ahead, replaced) = (ahead, _ahead);
+        replaced?.Close();
+        _ = Task.Delay(UnclaimedFor).ContinueWith(_ => TakeAhead(ahead)?.Close(), TaskScheduler.Default);
+    }
 
     public void Dispose()
     {
+        TakeAhead()?.Close();
         if (_client.IsValueCreated)
             _client.Value.Dispose();
+    }
+
+    /// <param name="only">Takes only this one, if given.</param>
+    private SystemWebSocket? TakeAhead(SystemWebSocket? only = null)
+    {
+        lock (_lock)
+        {
+            var ahead = _ahead;
+            if (only is not null && ahead != only)
+                return null;
+            _ahead = null;
+            return ahead;
+        }
     }
 }

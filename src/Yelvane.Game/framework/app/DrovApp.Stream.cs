@@ -20,7 +20,11 @@ public abstract partial class DrovApp
     private void CreateStream()
     {
         ClientSessionInProgress = false;
-        DrovStream = new DrovProtocol(new Vesko.WebSocket(DrovStreamEndpoint));
+        var socket = new Vesko.WebSocket(DrovStreamEndpoint);
+        DrovStream = new DrovProtocol(socket);
+
+        // The account is resolved before the stream is opened; meanwhile the network may open the connection.
+        World.Current.Platform.Network.ConnectAhead(new Uri(socket.url));
         (_session, _timeSync) = (DrovStream.channel<SessionChannel>(), DrovStream.channel<TimeSyncChannel>());
         DrovStream.connectedEvent.on(OnStreamConnected);
         DrovStream.disconnectedEvent.on(OnStreamDisconnected);

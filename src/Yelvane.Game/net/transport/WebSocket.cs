@@ -45,10 +45,14 @@ public sealed class WebSocket(string url)
     {
         var deadline = DrovApp.Instance.UtcNow + connectTimeout;
 
-        // Even an attempt that fails on the spot takes one poll, or retrying at once would never leave the frame.
-        do
-            yield return Wait.RealSeconds(PollSeconds);
-        while (webSocket is { connected: false, error: null } && DrovApp.Instance.UtcNow <= deadline);
+        // A socket may be open already, when the network connected it ahead. Even an attempt that fails on the spot takes
+        // one poll, or retrying at once would never leave the frame.
+        if (webSocket is not { connected: true })
+        {
+            do
+                yield return Wait.RealSeconds(PollSeconds);
+            while (webSocket is { connected: false, error: null } && DrovApp.Instance.UtcNow <= deadline);
+        }
 
         if (webSocket is { connected: true, error: null })
             corunner.start(listenForData(responseCallback));

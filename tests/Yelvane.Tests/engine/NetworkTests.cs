@@ -1,0 +1,117 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.WebSockets;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+
+namespace Yelvane.Tests;
+
+public sealed class NetworkTests : IAsyncLifetime
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly ConcurrentQueue<string> _accepted = new();
+    private WebApplication _server = null!;
+    private Uri _address = null!;
+
+    public async Task InitializeAsync()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        _server = builder.Build();
+        _server.UseWebSockets();
+        _server.Run(Greet);
+        await _server.StartAsync();
+        _address = new Uri($"ws://{_server.Urls.Single()[7..]}/stream");
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    [Fact]
+    public void A_connection_begun_ahead_is_open_when_taken_and_hands_on_what_it_heard_meanwhile()
+    {
+        using var network = new SystemNetwork();
+        network.ConnectAhead(_address);
+        WaitFor(() => _accepted.Count == 1);
+        Thread.Sleep(100);
+
+        var listener = new Listener();
+        var socket = network.Connect(_address, listener, TimeSpan.FromSeconds(1));
+
+        Assert.Equal(["open", "hello 1"], listener.Heard);
+        socket.Send("ping"u8.ToArray());
+        WaitFor(() => listener.Heard.Count == 3);
+        Assert.Equal("echo ping", listener.Heard[2]);
+
+        // The next connection is a new one.
+        var another = new Listener();
+        network.Connect(_address, another, TimeSpan.FromSeconds(1));
+        WaitFor(() => another.Heard.Count == 2);
+        Assert.Equal(["open", "hello 2"], another.Heard);
+    }
+
+    [Fact]
+    public void A_connection_begun_ahead_is_not_taken_for_another_address_or_once_it_has_failed()
+    {
+        using var network = new SystemNetwork();
+        var elsewhere = new Uri($"{_address}/elsewhere");
+        network.ConnectAhead(elsewhere);
+        var listener = new Listener();
+        network.Connect(_address, listener, TimeSpan.FromSeconds(1));
+        WaitFor(() => listener.Heard.Count == 2);
+        Assert.Equal("open", listener.Heard[0]);
+        WaitFor(() => _accepted.Count == 2);
+        Assert.Contains("/stream", _accepted);
+
+        var refused = new Uri("ws://127.0.0.1:1/stream");
+        network.ConnectAhead(refused);
+        Thread.Sleep(500);
+        var late = new Listener();
+        network.Connect(refused, late, TimeSpan.FromSeconds(1));
+        WaitFor(() => late.Heard.Count == 1);
+        Assert.StartsWith("error", late.Heard[0]);
+    }
+
+    private async Task Greet(HttpContext context)
+    {
+        _accepted.Enqueue($"{context.Request.Path}");
+        using var socket = await context.WebSockets.AcceptWebSocketAsync();
+        await Send(socket, $"hello {_accepted.Count}");
+        var buffer = new byte[256];
+        while (await socket.ReceiveAsync(buffer, default) is { MessageType: not WebSocketMessageType.Close } received)
+            await Send(socket, $"echo {Encoding.UTF8.GetString(buffer, 0, received.Count)}");
+    }
+
+    private static Task Send(WebSocket socket, string text) =>
+        socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Binary, endOfMessage: true, default);
+
+    private static void WaitFor(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, Patience));
+
+    private sealed class Listener : IWebSocketListener
+    {
+        private readonly List<string> _heard = [];
+
+        public IReadOnlyList<string> Heard
+        {
+            get
+            {
+                lock (_heard)
+                    return [.. _heard];
+            }
+        }
+
+        public void OnOpen() => Hear("open");
+
+        public void OnMessage(byte[] message) => Hear(Encoding.UTF8.GetString(message));
+
+        public void OnError(string error) => Hear($"error {error}");
+
+        private void Hear(string news)
+        {
+            lock (_heard)
+                _heard.Add(news);
+        }
+    }
+}
