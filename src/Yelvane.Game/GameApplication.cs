@@ -20,6 +20,7 @@ public static class GameApplication
     {
         BeforeFirstScene = () =>
         {
+            JsonWarmUp.Begin(World.Current.Platform.Jobs);
             World.Current.Services.Set(BuildSettings.Current with { Server = serverAddress, DebugTools = debugTools });
             Art.Prepare();
             GameApp.Create();

@@ -17,7 +17,11 @@ public sealed class Sound
     private int _synthesesDue;
     private int _sourcesMade;
 
-    internal Sound(World world) => _world = world;
+    internal Sound(World world)
+    {
+        _world = world;
+        SoundJson.Prepare(world.Platform.Jobs);
+    }
 
     /// <summary>Raised whenever a source starts a clip, with or without an output.</summary>
     public event Action<AudioSource, AudioClip>? Started;

@@ -77,4 +77,38 @@ public class LocalisationTests
         Assert.Equal("Over", label.Text);
         Assert.Equal(["down", "up"], states);
     }
+
+    [Theory]
+    [InlineData("""{ "a": "x", "b": null, "__end": "" }""")]
+    [InlineData("""{ "n": 12, "f": 1.50, "e": 1e3, "t": true, "d": "2024-01-02T03:04:05Z", "c": /* note */ "x" }""")]
+    [InlineData("""/* head */ { "a": "first", /* between */ "a": "second" } // tail""")]
+    [InlineData("{}")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("\"text\"")]
+    [InlineData("""{ "a": { "nested": 1 } }""")]
+    [InlineData("""{ "a": ["x"] }""")]
+    [InlineData("""{ "a": "x" } { }""")]
+    [InlineData("""{ "a": "x" """)]
+    public void A_text_file_reads_as_the_serializer_read_it(string json)
+    {
+        var expected = Read(() => Newtonsoft.Json.JsonConvert.DeserializeObject<Dictionary<string, string>>(
+            json, new Newtonsoft.Json.JsonSerializerSettings { DateParseHandling = Newtonsoft.Json.DateParseHandling.None }));
+        var actual = Read(() => LocDict.Parse(json));
+        expected?.Remove(LocUtil.END_TAG);
+        Assert.Equal(expected, actual);
+
+        static Dictionary<string, string>? Read(Func<Dictionary<string, string>?> parse)
+        {
+            try
+            {
+                return parse() is { } entries ? new(entries) : null;
+            }
+            catch (Newtonsoft.Json.JsonException)
+            {
+                return null;
+            }
+        }
+    }
 }
