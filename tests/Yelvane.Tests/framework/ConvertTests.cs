@@ -69,4 +69,8 @@ public sealed class ConvertTests : IDisposable
         var points = JsonConvert.DeserializeObject<List<Vector2>>(json, new SingleOrArrayConverter<Vector2>())!;
         Assert.Equal((count, new Vector2(1, 2)), (points.Count, points[^1]));
     }
+
+    // The warm-up runs on a worker, where nobody would see its samples stop fitting the types they stand for.
+    [Fact]
+    public void The_start_up_warm_up_reads_its_samples_into_the_types_of_today() => Assert.True(JsonWarmUp.Warm());
 }

@@ -25,7 +25,7 @@ internal static class JsonWarmUp
             jobs.Run(Warm);
     }
 
-    private static bool Warm()
+    internal static bool Warm()
     {
         var resolver = JsonSerializer.CreateDefault().ContractResolver;
         HashSet<Type> learnt = [];
