@@ -34,14 +34,19 @@ internal static class ContentCache
         return packed;
     }
 
+    // The files are hashed side by side, and the key is the hash of their names and hashes.
     private static byte[] KeyOf(ImmutableSortedDictionary<string, byte[]> files)
     {
+        var sources = files.ToArray();
+        var digests = new byte[sources.Length][];
+        Parallel.For(0, sources.Length, index => digests[index] = SHA256.HashData(sources[index].Value));
+
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(typeof(ContentCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
-        foreach (var (name, bytes) in files)
+        foreach (var ((name, _), digest) in sources.Zip(digests))
         {
             AppendPart(Encoding.UTF8.GetBytes(name));
-            AppendPart(bytes);
+            AppendPart(digest);
         }
         return hash.GetHashAndReset();
 
