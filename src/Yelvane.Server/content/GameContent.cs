@@ -18,10 +18,22 @@ public sealed class GameContent
     {
     }
 
-    /// <summary>Content packed before, from the same files.</summary>
-    internal GameContent(ImmutableSortedDictionary<string, byte[]> files, SortedDictionary<string, Asset> assets, SortedDictionary<string, byte[]> configs)
-        : this(files, assets, configs, [])
+    /// <summary>Content packed before, from the same files, with the A/B tests that its configurations held then.</summary>
+    /// <param name="testsIn">The ids of the tests in each configuration, as <see cref="TestsIn"/> gave them.</param>
+    /// <remarks>The configurations are not parsed again: only those that the rules read are, when they read them.</remarks>
+    internal GameContent(
+        ImmutableSortedDictionary<string, byte[]> files,
+        SortedDictionary<string, Asset> assets,
+        SortedDictionary<string, byte[]> configs,
+        IReadOnlyDictionary<string, string[]> testsIn,
+        IReadOnlyDictionary<string, int> abTests)
     {
+        (Files, Assets, Configs, _problems) = (files, assets, configs, []);
+        foreach (var (name, json) in configs)
+            _configs[name] = (json, testsIn[name]);
+        foreach (var (id, cohorts) in abTests)
+            _abTests.Add(id, cohorts);
+        Manifest = MakeManifest();
     }
 
     private GameContent(ImmutableSortedDictionary<string, byte[]> files, ContentPacker packer)
@@ -35,7 +47,7 @@ public sealed class GameContent
         (Files, Assets, Configs, _problems) = (files, assets, configs, problems);
         foreach (var (name, json) in configs)
             AddConfig(name, json);
-        Manifest = new Asset(Json.ToBytes(new JsonObject(Assets.Select(ManifestEntry))));
+        Manifest = MakeManifest();
     }
 
     /// <summary>The source files by path, such as "art/icons/coin.svg".</summary>
@@ -64,6 +76,9 @@ public sealed class GameContent
         return problems;
     }
 
+    /// <summary>The ids of the A/B tests in a configuration, each once.</summary>
+    internal IReadOnlyList<string> TestsIn(string config) => _configs[config].Tests;
+
     /// <summary>Marks the content as passing the rules' check, as it did when it was packed.</summary>
     internal void Vouch(Rulebook rules) => _passed = rules;
 
@@ -84,6 +99,8 @@ public sealed class GameContent
             }
         });
     }
+
+    private Asset MakeManifest() => new(Json.ToBytes(new JsonObject(Assets.Select(ManifestEntry))));
 
     private static KeyValuePair<string, JsonNode?> ManifestEntry(KeyValuePair<string, Asset> asset) =>
         new(asset.Key, new JsonObject { ["hash"] = asset.Value.Hash, ["config"] = asset.Value.IsConfig });

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Yelvane.Server;
 
@@ -16,10 +17,12 @@ public static class Json
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         Converters = { new UtcTimeConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(JsonShapes.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>A fresh tree for any value: a number, a text, a time, a list, a map, a record or another tree.</summary>
-    public static JsonNode? From(object? value) => JsonSerializer.SerializeToNode(value, Options);
+    /// <remarks>Written as its own type: written as an object, each new type would be looked up by all its bases and interfaces.</remarks>
+    public static JsonNode? From(object? value) => value is null ? null : JsonSerializer.SerializeToNode(value, value.GetType(), Options);
 
     /// <exception cref="JsonException">The bytes are not one well-formed object.</exception>
     public static JsonObject ParseObject(ReadOnlySpan<byte> utf8)

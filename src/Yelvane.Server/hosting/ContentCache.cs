@@ -13,7 +13,7 @@ internal static class ContentCache
 {
     public const string FileName = "content.pack";
 
-    private const string Format = "yelvane packed content 1";
+    private const string Format = "yelvane packed content 2";
 
     /// <summary>The packed content, from the cache when it holds these sources, else packed and checked afresh and kept.</summary>
     /// <param name="folder">Where the cache is kept; it must exist.</param>
@@ -21,9 +21,9 @@ internal static class ContentCache
     public static GameContent Load(string folder, ImmutableSortedDictionary<string, byte[]> files, Rulebook rules)
     {
         var (path, key) = (Path.Combine(folder, FileName), KeyOf(files));
-        if (Read(path, key) is var (assets, configs))
+        if (Read(path, key) is var (assets, configs, testsIn, abTests))
         {
-            var content = new GameContent(files, assets, configs);
+            var content = new GameContent(files, assets, configs, testsIn, abTests);
             content.Vouch(rules);
             return content;
         }
@@ -34,14 +34,19 @@ internal static class ContentCache
         return packed;
     }
 
+    // The files are hashed side by side, and the key is the hash of their names and hashes.
     private static byte[] KeyOf(ImmutableSortedDictionary<string, byte[]> files)
     {
+        var sources = files.ToArray();
+        var digests = new byte[sources.Length][];
+        Parallel.For(0, sources.Length, index => digests[index] = SHA256.HashData(sources[index].Value));
+
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(typeof(ContentCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
-        foreach (var (name, bytes) in files)
+        foreach (var ((name, _), digest) in sources.Zip(digests))
         {
             AppendPart(Encoding.UTF8.GetBytes(name));
-            AppendPart(bytes);
+            AppendPart(digest);
         }
         return hash.GetHashAndReset();
 
@@ -53,7 +58,7 @@ internal static class ContentCache
         }
     }
 
-    private static (SortedDictionary<string, Asset>, SortedDictionary<string, byte[]>)? Read(string path, byte[] key)
+    private static (SortedDictionary<string, Asset>, SortedDictionary<string, byte[]>, Dictionary<string, string[]>, Dictionary<string, int>)? Read(string path, byte[] key)
     {
         byte[] file;
         try
@@ -75,10 +80,17 @@ internal static class ContentCache
             var assets = new SortedDictionary<string, Asset>(StringComparer.Ordinal);
             for (var count = reader.ReadInt32(); count > 0; count--)
                 assets.Add(reader.ReadString(), new Asset(ReadBytes(reader), reader.ReadBoolean()));
-            var configs = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+            var (configs, testsIn) = (new SortedDictionary<string, byte[]>(StringComparer.Ordinal), new Dictionary<string, string[]>());
             for (var count = reader.ReadInt32(); count > 0; count--)
-                configs.Add(reader.ReadString(), ReadBytes(reader));
-            return reader.BaseStream.Position == reader.BaseStream.Length ? (assets, configs) : null;
+            {
+                var name = reader.ReadString();
+                configs.Add(name, ReadBytes(reader));
+                testsIn.Add(name, [.. Enumerable.Range(0, ReadCount(reader)).Select(_ => reader.ReadString())]);
+            }
+            var abTests = new Dictionary<string, int>();
+            for (var count = reader.ReadInt32(); count > 0; count--)
+                abTests.Add(reader.ReadString(), reader.ReadInt32());
+            return reader.BaseStream.Position == reader.BaseStream.Length ? (assets, configs, testsIn, abTests) : null;
         }
         catch (Exception exception) when (exception is EndOfStreamException or IOException or ArgumentException or FormatException)
         {
@@ -91,6 +103,8 @@ internal static class ContentCache
         var length = reader.ReadInt32();
         return length >= 0 && reader.ReadBytes(length) is var bytes && bytes.Length == length ? bytes : throw new EndOfStreamException();
     }
+
+    private static int ReadCount(BinaryReader reader) => reader.ReadInt32() is >= 0 and var count ? count : throw new FormatException();
 
     // Written beside the cache and then moved over it, so that no reader sees half a file.
     private static void Write(string path, byte[] key, GameContent content)
@@ -114,6 +128,17 @@ internal static class ContentCache
                 writer.Write(name);
                 writer.Write(json.Length);
                 writer.Write(json);
+                writer.Write(content.TestsIn(name).Count);
+                foreach (var id in content.TestsIn(name))
+                    writer.Write(id);
+            }
+
+            // The A/B tests are kept, so that a start need not parse every configuration to find them.
+            writer.Write(content.AbTests.Count);
+            foreach (var (id, cohorts) in content.AbTests)
+            {
+                writer.Write(id);
+                writer.Write(cohorts);
             }
         }
         buffer.Write(SHA256.HashData(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));

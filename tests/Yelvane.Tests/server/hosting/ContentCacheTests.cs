@@ -37,6 +37,19 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Equal(0.01, second.Config<Odds>("odds", _ => 0).Jackpot);
     }
 
+    [Fact]
+    public void The_packed_content_keeps_the_A_B_tests_that_its_configurations_hold()
+    {
+        var files = Files.SetItem("rules/odds.json", Encoding.UTF8.GetBytes("""{"jackpot": {"_abTestId": "luck", "_cohorts": [0.01, 0.02]}}"""));
+        Load(files);
+        var checks = _checks;
+
+        var packed = Load(files);
+        Assert.Equal(checks, _checks);
+        Assert.Equal(new Dictionary<string, int> { ["luck"] = 2 }, packed.AbTests);
+        Assert.Equal([0.01, 0.02], [packed.Config<Odds>("odds", _ => 0).Jackpot, packed.Config<Odds>("odds", _ => 1).Jackpot]);
+    }
+
     public static TheoryData<string, string?> Changes => new()
     {
         { "config/prices.json", """{"coins": 120}""" },
@@ -98,6 +111,7 @@ public sealed class ContentCacheTests : IDisposable
     private static void AssertSame(GameContent expected, GameContent actual)
     {
         Assert.Equal(expected.Manifest.Payload, actual.Manifest.Payload);
+        Assert.Equal(expected.AbTests, actual.AbTests);
         Assert.Equal(expected.Assets.Keys, actual.Assets.Keys);
         foreach (var (name, asset) in expected.Assets)
         {
