@@ -41,6 +41,13 @@ internal sealed class LocalServer : IDisposable
         }
     }
 
+    /// <summary>Throws what stopped the server from starting, if anything has; does not wait.</summary>
+    public void ThrowIfFailed()
+    {
+        if (_host.Ready.IsFaulted)
+            AwaitReady();
+    }
+
     public void Dispose()
     {
         _host.DisposeAsync().AsTask().Wait();

@@ -54,9 +54,10 @@ internal static class PlayCommand
         using var notices = new DesktopNotices(world);
         StandInServices.Install(world, new StandInOptions(options.Referrer, DesktopBrowser.Open, notices));
         world.Start(GameApplication.Create(server?.Address ?? options.Server!.GetLeftPart(UriPartial.Authority), options.Debug));
-        server?.AwaitReady();
         window.SetIcon(icon.Result);
-        new FrameLoop(window, world, afterFirstLoad: collections.Release).Run();
+
+        // The loading screen shows while the server starts; a server that cannot start ends the game with its reason.
+        new FrameLoop(window, world, afterFirstLoad: collections.Release, watch: server is null ? null : server.ThrowIfFailed).Run();
         return 0;
     }
 }

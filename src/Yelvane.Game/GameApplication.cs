@@ -21,6 +21,7 @@ public static class GameApplication
         BeforeFirstScene = () =>
         {
             JsonWarmUp.Begin(World.Current.Platform.Jobs);
+            World.Current.Sound.PrepareMixers();
             World.Current.Services.Set(BuildSettings.Current with { Server = serverAddress, DebugTools = debugTools });
             Art.Prepare();
             GameApp.Create();

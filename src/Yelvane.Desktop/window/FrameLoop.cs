@@ -7,7 +7,8 @@ namespace Yelvane.Desktop;
 
 /// <summary>Feeds the window's events to a world, and steps and draws it at its frame rate.</summary>
 /// <param name="afterFirstLoad">Called once, after the first frame drawn at the frame rate: the first load is then over.</param>
-internal sealed unsafe class FrameLoop(Window window, World world, Action? afterFirstLoad = null)
+/// <param name="watch">Called after every step; what it throws ends the loop.</param>
+internal sealed unsafe class FrameLoop(Window window, World world, Action? afterFirstLoad = null, Action? watch = null)
 {
     private static readonly TimeSpan UnpacedFramePeriod = TimeSpan.FromSeconds(1.0 / 20);
 
@@ -30,6 +31,7 @@ internal sealed unsafe class FrameLoop(Window window, World world, Action? after
 
             var now = clock.Elapsed;
             world.Step(now - previous);
+            watch?.Invoke();
             previous = now;
             var period = TimeSpan.FromSeconds(1.0 / world.TargetFrameRate);
             if (world.StepsUnpaced)

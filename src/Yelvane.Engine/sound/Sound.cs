@@ -17,11 +17,7 @@ public sealed class Sound
     private int _synthesesDue;
     private int _sourcesMade;
 
-    internal Sound(World world)
-    {
-        _world = world;
-        SoundJson.Prepare(world.Platform.Jobs);
-    }
+    internal Sound(World world) => _world = world;
 
     /// <summary>Raised whenever a source starts a clip, with or without an output.</summary>
     public event Action<AudioSource, AudioClip>? Started;
@@ -44,6 +40,9 @@ public sealed class Sound
     }
 
     /// <summary>Reads a mixer's description at once; null when there is none.</summary>
+    /// <summary>Has a worker ready, once per process, what the first <see cref="LoadMixer"/> would otherwise do on the caller's thread.</summary>
+    public void PrepareMixers() => SoundJson.Prepare(_world.Platform.Jobs);
+
     public AudioMixer? LoadMixer(string path) => Read(path) is { } json ? AudioMixer.Parse(json) : null;
 
     /// <summary>Reads a recipe on a worker, and calls back on the main thread; with null, and a log line, if that fails.</summary>
