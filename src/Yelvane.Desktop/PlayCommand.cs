@@ -21,26 +21,21 @@ internal static class PlayCommand
     public static int Run(PlayOptions options)
     {
         using var collections = CollectionHold.Begin();
-        using var data = DataFolder.Claim(options.DataPath);
-        using var server = options.Server is null ? new LocalServer(data.Path, developers: options.Debug ? Developers.Everyone : null) : null;
         using var network = new SystemNetwork();
-
-        // The server inside answers its first request while the window opens, rather than in the middle of the start.
-        if (server is not null)
-            network.Warm(server.Address);
-        var resources = new Resources(Resources.ShippedFolder);
         var jobs = new ThreadPoolJobs();
 
-        // The first picture takes long to parse, so it is begun while the window opens.
-        var icon = jobs.Run(() => resources.Sprite("art/icons/coin")!.Render(128, 128));
-        using var window = Window.Open("Yelvane", options.Size, options.Software);
+        // The data folder is claimed, and the server inside begun, while the window opens.
+        var readying = Task.Run(() => Ready(options, network, jobs));
+        using var window = OpenWindow(options, readying);
+        using var readied = readying.GetAwaiter().GetResult();
+        var (data, server) = (readied.Data, readied.Server);
         using var world = new World(new Platform
         {
             Clock = TimeProvider.System,
             Random = new Random(),
             Storage = data.StorageFor(options.Server),
             Preferences = data.Preferences,
-            Resources = resources,
+            Resources = readied.Resources,
             Network = network,
             Jobs = jobs,
             Device = new DesktopDevice(data.DeviceId, window),
@@ -54,10 +49,70 @@ internal static class PlayCommand
         using var notices = new DesktopNotices(world);
         StandInServices.Install(world, new StandInOptions(options.Referrer, DesktopBrowser.Open, notices));
         world.Start(GameApplication.Create(server?.Address ?? options.Server!.GetLeftPart(UriPartial.Authority), options.Debug));
-        window.SetIcon(icon.Result);
+        window.SetIcon(readied.Icon.GetAwaiter().GetResult());
 
         // The loading screen shows while the server starts; a server that cannot start ends the game with its reason.
         new FrameLoop(window, world, afterFirstLoad: collections.Release, watch: server is null ? null : server.ThrowIfFailed).Run();
         return 0;
+    }
+
+    private static Readied Ready(PlayOptions options, SystemNetwork network, ThreadPoolJobs jobs)
+    {
+        var data = DataFolder.Claim(options.DataPath);
+        try
+        {
+            var server = options.Server is null ? new LocalServer(data.Path, developers: options.Debug ? Developers.Everyone : null) : null;
+
+            // The server inside answers its first request while the window opens, rather than in the middle of the start.
+            if (server is not null)
+                network.Warm(server.Address);
+            var resources = new Resources(Resources.ShippedFolder);
+
+            // The first picture takes long to parse, so it is begun while the window opens.
+            var icon = jobs.Run(() => resources.Sprite("art/icons/coin")!.Render(128, 128));
+            return new Readied(data, server, resources, icon);
+        }
+        catch
+        {
+            data.Dispose();
+            throw;
+        }
+    }
+
+    private static Window OpenWindow(PlayOptions options, Task<Readied> readying)
+    {
+        try
+        {
+            return Window.Open("Yelvane", options.Size, options.Software);
+        }
+        catch
+        {
+            LetGo(readying);
+            throw;
+        }
+    }
+
+    // What was readied beside the window is let go. The window's fault is the one reported, even if the data folder or the
+    // server could not be readied either.
+    private static void LetGo(Task<Readied> readying)
+    {
+        try
+        {
+            readying.GetAwaiter().GetResult().Dispose();
+        }
+        catch (StartupException)
+        {
+        }
+    }
+
+    /// <summary>What a start readies while its window opens.</summary>
+    /// <param name="Server">Null when playing on a server elsewhere.</param>
+    private sealed record Readied(DataFolder Data, LocalServer? Server, Resources Resources, Task<Screenshot> Icon) : IDisposable
+    {
+        public void Dispose()
+        {
+            Server?.Dispose();
+            Data.Dispose();
+        }
     }
 }
