@@ -40,7 +40,9 @@ public sealed class NetworkTests : IAsyncLifetime
         var listener = new Listener();
         var socket = network.Connect(_address, listener, TimeSpan.FromSeconds(1));
 
+        WaitFor(() => listener.Heard.Count == 2);
         Assert.Equal(["open", "hello 1"], listener.Heard);
+        Assert.Single(_accepted);
         socket.Send("ping"u8.ToArray());
         WaitFor(() => listener.Heard.Count == 3);
         Assert.Equal("echo ping", listener.Heard[2]);
