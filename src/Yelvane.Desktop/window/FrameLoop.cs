@@ -10,7 +10,7 @@ namespace Yelvane.Desktop;
 /// <param name="watch">Called after every step; what it throws ends the loop.</param>
 internal sealed unsafe class FrameLoop(Window window, World world, Action? afterFirstLoad = null, Action? watch = null)
 {
-    private static readonly TimeSpan UnpacedFramePeriod = TimeSpan.FromSeconds(1.0 / 20);
+    private static readonly TimeSpan UnpacedFramePeriod = TimeSpan.FromSeconds(1.0 / 10);
 
     private volatile bool _isClosing;
     private string? _sceneShown;
