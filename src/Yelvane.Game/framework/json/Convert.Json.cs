@@ -99,7 +99,8 @@ public static partial class Convert
 
     private static JsonToken Next(JsonReader reader) => Advance(reader) ? reader.TokenType : throw new JsonException("Unexpected end.");
 
-    private static bool Advance(JsonReader reader)
+    /// <summary>Reads on to the next token that is not a comment; false at the end.</summary>
+    internal static bool Advance(JsonReader reader)
     {
         while (reader.Read())
         {

@@ -14,7 +14,7 @@ public sealed class LocDict : Dictionary<string, string>
     public static LocDict Parse(string json)
     {
         using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None, ArrayPool = CharPool.Instance };
-        if (!Advance(reader) || reader.TokenType == JsonToken.Null)
+        if (!Convert.Advance(reader) || reader.TokenType == JsonToken.Null)
             throw new JsonException("A text file is empty.");
         if (reader.TokenType != JsonToken.StartObject)
             throw new JsonException($"A text file holds {reader.TokenType}, not an object.");
@@ -29,22 +29,12 @@ public sealed class LocDict : Dictionary<string, string>
                 ? text!
                 : throw new JsonException($"The text {key} is {reader.TokenType}, not a string.");
         }
-        if (Advance(reader))
+        if (Convert.Advance(reader))
             throw new JsonException("A text file goes on after its object.");
 
         entries.Remove(LocUtil.END_TAG);
         return entries;
     }
 
-    private static JsonToken Next(JsonReader reader) => Advance(reader) ? reader.TokenType : throw new JsonException("A text file ends early.");
-
-    private static bool Advance(JsonReader reader)
-    {
-        while (reader.Read())
-        {
-            if (reader.TokenType != JsonToken.Comment)
-                return true;
-        }
-        return false;
-    }
+    private static JsonToken Next(JsonReader reader) => Convert.Advance(reader) ? reader.TokenType : throw new JsonException("A text file ends early.");
 }
