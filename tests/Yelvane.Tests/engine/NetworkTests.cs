@@ -41,7 +41,7 @@ public sealed class NetworkTests : IAsyncLifetime
         var socket = network.Connect(_address, listener, TimeSpan.FromSeconds(1));
 
         WaitFor(() => listener.Heard.Count == 2);
-        Assert.Equal(["open", "hello 1"], listener.Heard);
+        Assert.Equal(["open", "hello 1 /stream"], listener.Heard);
         Assert.Single(_accepted);
         socket.Send("ping"u8.ToArray());
         WaitFor(() => listener.Heard.Count == 3);
@@ -51,7 +51,7 @@ public sealed class NetworkTests : IAsyncLifetime
         var another = new Listener();
         network.Connect(_address, another, TimeSpan.FromSeconds(1));
         WaitFor(() => another.Heard.Count == 2);
-        Assert.Equal(["open", "hello 2"], another.Heard);
+        Assert.Equal(["open", "hello 2 /stream"], another.Heard);
     }
 
     [Fact]
@@ -64,8 +64,7 @@ public sealed class NetworkTests : IAsyncLifetime
         network.Connect(_address, listener, TimeSpan.FromSeconds(1));
         WaitFor(() => listener.Heard.Count == 2);
         Assert.Equal("open", listener.Heard[0]);
-        WaitFor(() => _accepted.Count == 2);
-        Assert.Contains("/stream", _accepted);
+        Assert.EndsWith(" /stream", listener.Heard[1]);
 
         var refused = new Uri("ws://127.0.0.1:1/stream");
         network.ConnectAhead(refused);
@@ -80,7 +79,7 @@ public sealed class NetworkTests : IAsyncLifetime
     {
         _accepted.Enqueue($"{context.Request.Path}");
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        await Send(socket, $"hello {_accepted.Count}");
+        await Send(socket, $"hello {_accepted.Count} {context.Request.Path}");
         var buffer = new byte[256];
         while (await socket.ReceiveAsync(buffer, default) is { MessageType: not WebSocketMessageType.Close } received)
             await Send(socket, $"echo {Encoding.UTF8.GetString(buffer, 0, received.Count)}");
