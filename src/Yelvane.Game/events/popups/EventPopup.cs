@@ -66,6 +66,20 @@ public class EventPopup : PopupWindow
             SetLocText(ribbon, $"events:{def.BundleId}.title");
     }
 
+    /// <summary>Shows the event's picture, title, description and call to action.</summary>
+    /// <returns>The event, or null when it is not known, and only the pictures that the window has are shown.</returns>
+    protected EventDef? ShowHeading(Image back, Image title, LocText description, LocText ok)
+    {
+        back.Sprite = Def?.getSprite("back") ?? back.Sprite;
+        SetLocalizedImage(title, "title");
+        if (Def is not { } def)
+            return null;
+        SetLocText(description, def.getDescriptionLocKey());
+        if (def.getActionLocKey() is { Length: > 0 } action)
+            SetLocText(ok, action);
+        return def;
+    }
+
     public static void SetLocText(LocText text, string locKey)
     {
         text.LocString = locKey;

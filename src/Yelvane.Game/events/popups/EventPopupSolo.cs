@@ -16,13 +16,8 @@ public sealed partial class EventPopupSolo : EventPopup
 
     protected override void OnStart()
     {
-        backImage.Sprite = Def?.getSprite("back") ?? backImage.Sprite;
-        SetLocalizedImage(titleImage, "title");
-        if (Def is not { } def)
+        if (ShowHeading(backImage, titleImage, descriptionText, okText) is not { } def)
             return;
-        SetLocText(descriptionText, def.getDescriptionLocKey());
-        if (def.getActionLocKey() is { Length: > 0 } action)
-            SetLocText(okText, action);
 
         var prize = def.prizeForTier(def.highestRewardTier());
         var reward = prize.getValue("reward", "")!;
