@@ -12,6 +12,9 @@ public sealed class StreamConnection
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    // A game may open its connection ahead and hold it unclaimed for half a minute before it speaks.
+    private static readonly TimeSpan LongestNameless = TimeSpan.FromSeconds(60);
+
     private readonly ServerSetup _setup;
     private readonly Sessions _sessions;
     private readonly Wire _wire;
@@ -73,12 +76,12 @@ public sealed class StreamConnection
 
     /// <summary>
     /// A client that keeps receiving never speaks, so a silent one is pinged before it is dropped. One that has not said whose
-    /// it is in that time is dropped too: the game says so at once, and idle streams would keep players out.
+    /// it is within a minute is dropped too, so that streams held idle cannot keep players out.
     /// </summary>
     internal void CheckPulse()
     {
         var now = _setup.Clock.GetUtcNow();
-        if (AccountId is null && now - _openedAt >= Patience)
+        if (AccountId is null && now - _openedAt >= LongestNameless)
         {
             Close();
             return;

@@ -84,11 +84,16 @@ public sealed class LoadLimitTests : IDisposable
     {
         var (idle, versions, player) = (new RawClient(_server, account: null), new RawClient(_server, account: null), new RawClient(_server));
         versions.Say("_fee", "{'_int':'_opn','_ent':[{'_pat':'gdata.doc','_uid':'versions'}]}");
+        RawClient[] all = [idle, versions, player];
 
-        _server.Clock.Advance(TimeSpan.FromSeconds(25));
-        _server.Core.Tick();
-        player.Pong();
-        Assert.False(idle.IsClosed);
+        // Each answers every ping, so only the want of a name tells them apart.
+        foreach (var _ in Enumerable.Range(0, 11))
+        {
+            _server.Clock.Advance(TimeSpan.FromSeconds(5));
+            _server.Core.Tick();
+            Array.ForEach(all, client => client.Pong());
+        }
+        Assert.DoesNotContain(all, client => client.IsClosed);
         _server.Clock.Advance(TimeSpan.FromSeconds(5));
         _server.Core.Tick();
 
