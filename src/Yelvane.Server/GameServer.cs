@@ -3,6 +3,9 @@ namespace Yelvane.Server;
 /// <summary>The whole server without its sockets: requests, frames and ticks go in, one at a time, and answers come out.</summary>
 public sealed class GameServer
 {
+    /// <summary>The most connections that one account keeps open. A newer one closes the oldest, so that a reload always gets in.</summary>
+    public const int MostConnectionsAnAccount = 3;
+
     private readonly ServerSetup _setup;
     private readonly Sessions _sessions;
     private readonly AccountApi _accounts;
@@ -68,7 +71,7 @@ public sealed class GameServer
 
     public StreamConnection Connect(IPeer peer)
     {
-        _connections.Add(new StreamConnection(_setup, Referee, _sessions, peer));
+        _connections.Add(new StreamConnection(_setup, Referee, _sessions, peer, CloseOldestOfAccount));
         return _connections[^1];
     }
 
@@ -103,4 +106,11 @@ public sealed class GameServer
     }
 
     public void Stop() => _connections.ForEach(connection => connection.Close());
+
+    // Connections are kept in the order in which they came, so the first of an account's are its oldest.
+    private void CloseOldestOfAccount(StreamConnection newcomer)
+    {
+        var open = _connections.Where(connection => !connection.IsClosed && connection.AccountId == newcomer.AccountId).ToList();
+        open.Take(open.Count - MostConnectionsAnAccount).ToList().ForEach(connection => connection.Close());
+    }
 }

@@ -193,8 +193,7 @@ public sealed class ServerHost : IAsyncDisposable
 
     private async Task Stream(HttpContext context, Admission admission)
     {
-        var address = context.Connection.RemoteIpAddress ?? IPAddress.None;
-        if (admission.TryOpenStream(address) is { } refusal)
+        if (admission.TryOpenStream() is { } refusal)
         {
             await Refuse(context, StatusCodes.Status503ServiceUnavailable, refusal);
             return;
@@ -206,7 +205,7 @@ public sealed class ServerHost : IAsyncDisposable
         }
         finally
         {
-            admission.CloseStream(address);
+            admission.CloseStream();
         }
     }
 

@@ -12,6 +12,9 @@ public sealed class StreamConnection
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    // A game may open its connection ahead and hold it unclaimed for half a minute before it speaks.
+    private static readonly TimeSpan LongestNameless = TimeSpan.FromSeconds(60);
+
     private readonly ServerSetup _setup;
     private readonly Sessions _sessions;
     private readonly Wire _wire;
@@ -20,13 +23,18 @@ public sealed class StreamConnection
     private readonly GameChannel _game;
     private readonly Referee _referee;
     private readonly List<Fields> _earlyFriendMessages = [];
+    private readonly Action<StreamConnection> _owned;
+    private readonly DateTimeOffset _openedAt;
     private Session? _session;
     private DateTimeOffset _quietSince;
     private bool _isProbed;
+    private bool _isOwned;
 
-    internal StreamConnection(ServerSetup setup, Referee referee, Sessions sessions, IPeer peer)
+    /// <param name="owned">Told once, when the connection first says whose it is.</param>
+    internal StreamConnection(ServerSetup setup, Referee referee, Sessions sessions, IPeer peer, Action<StreamConnection> owned)
     {
-        (_setup, _sessions, _wire, _quietSince) = (setup, sessions, new Wire(peer, setup.Clock), setup.Clock.GetUtcNow());
+        (_setup, _sessions, _wire, _owned) = (setup, sessions, new Wire(peer, setup.Clock), owned);
+        (_openedAt, _quietSince) = (setup.Clock.GetUtcNow(), setup.Clock.GetUtcNow());
         _time = new TimeChannel(setup.Clock, _wire);
         _feeds = new FeedChannel(setup, referee, sessions);
         _game = new GameChannel(referee, sessions);
@@ -34,6 +42,9 @@ public sealed class StreamConnection
     }
 
     internal bool IsClosed => !_wire.IsOpen;
+
+    /// <summary>Null until the client has opened its account's document, here or on the session that it resumed.</summary>
+    internal string? AccountId => _session?.AccountId;
 
     private Session Session => _session ?? throw new Refusal("there is no session yet");
 
@@ -63,10 +74,18 @@ public sealed class StreamConnection
     /// <summary>Ends the connection, from either side. Its session stays, to be resumed.</summary>
     public void Close() => _wire.Close();
 
-    /// <summary>A client that keeps receiving never speaks, so a silent one is pinged before it is dropped.</summary>
+    /// <summary>
+    /// A client that keeps receiving never speaks, so a silent one is pinged before it is dropped. One that has not said whose
+    /// it is within a minute is dropped too, so that streams held idle cannot keep players out.
+    /// </summary>
     internal void CheckPulse()
     {
         var now = _setup.Clock.GetUtcNow();
+        if (AccountId is null && now - _openedAt >= LongestNameless)
+        {
+            Close();
+            return;
+        }
         if (now - _quietSince < Patience)
             return;
         if (_isProbed)
@@ -91,6 +110,7 @@ public sealed class StreamConnection
                 Refusal.Unless(_session is null, "the connection has a session already");
                 _session = _sessions.Open(payload.Text("_ses") ?? "", payload.Int($"_pay.{Frames.GameChannel}", -1), _wire);
                 _session.Greet();
+                NoteOwner();
                 break;
             case (Frames.TimeChannel, "_opn"):
                 _time.Probe();
@@ -100,6 +120,7 @@ public sealed class StreamConnection
                 break;
             case (Frames.FeedChannel, "_opn"):
                 _feeds.Open(Session, payload);
+                NoteOwner();
                 HandleEarlyFriendMessages();
                 break;
             case (Frames.FeedChannel, "_cls"):
@@ -117,6 +138,14 @@ public sealed class StreamConnection
             case var (_, intent):
                 throw new Refusal($"\"{channel}\" has no intent \"{intent}\"");
         }
+    }
+
+    private void NoteOwner()
+    {
+        if (_isOwned || AccountId is null)
+            return;
+        _isOwned = true;
+        _owned(this);
     }
 
     // A client sends these as soon as it connects, which may be before it has said whose session it is.

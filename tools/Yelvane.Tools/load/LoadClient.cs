@@ -139,7 +139,7 @@ internal sealed class LoadClient(Uri server, IPAddress from, LoadTally tally)
                 break;
             case ("_fee", "_ini"):
                 IsPlaying = true;
-                tally.Joined();
+                tally.Joined(isLoggedIn: MetSimulatedFriends(payload?["_pay"]?["doc"]?["friends"]));
                 break;
             case ("gm", _) when index is not null:
                 _lastHeard = Math.Max(_lastHeard, (int)index);
@@ -148,6 +148,10 @@ internal sealed class LoadClient(Uri server, IPAddress from, LoadTally tally)
                 break;
         }
     }
+
+    // Every new account's login introduces it to the computer-run friends; a login that was refused left its document without them.
+    private static bool MetSimulatedFriends(JsonNode? friends) =>
+        new[] { friends?["list"], friends?["pending"] }.OfType<JsonObject>().Any(map => map.Any(entry => entry.Key.StartsWith("sim:", StringComparison.Ordinal)));
 
     private void Answered(string trip, bool isGranted)
     {
@@ -174,7 +178,7 @@ internal sealed class LoadClient(Uri server, IPAddress from, LoadTally tally)
         }
     }
 
-    // Each client comes from an address of its own group, as players on many machines would.
+    // Every player of a server on this machine comes from the same address.
     private async ValueTask<Stream> ConnectFrom(SocketsHttpConnectionContext context, CancellationToken cancellation)
     {
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };

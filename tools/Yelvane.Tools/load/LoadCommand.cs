@@ -7,7 +7,6 @@ namespace Yelvane.Tools;
 internal static class LoadCommand
 {
     private const int MostClients = 10_000;
-    private const int ClientsAnAddress = 50;
     private const int JoiningAtOnce = 200;
 
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
@@ -40,7 +39,7 @@ internal static class LoadCommand
     {
         var (players, flood) = (new LoadTally(), new LoadTally());
         using var stop = new CancellationTokenSource();
-        var playing = await Join(server, players, count, firstAddress: 0, stop.Token);
+        var playing = await Join(server, players, count, stop.Token);
         for (var waited = TimeSpan.Zero; players.Playing + players.Refusals < count && waited < Settling * 6; waited += Settling / 10)
             await Task.Delay(Settling / 10);
         Console.WriteLine($"load.joined {players.Playing} of {count}");
@@ -53,7 +52,7 @@ internal static class LoadCommand
         if (floodCount > 0)
         {
             players.StartPhase();
-            var flooding = Join(server, flood, floodCount, firstAddress: (count / ClientsAnAddress) + 1, stop.Token);
+            var flooding = Join(server, flood, floodCount, stop.Token);
             await Task.Delay(length - half);
             Print(players.Lines("load.during_flood"));
             Print(flood.Lines("flood"));
@@ -63,17 +62,16 @@ internal static class LoadCommand
         await stop.CancelAsync();
         await Task.WhenAll(playing);
         Print([$"load.unanswered_at_end {players.Unanswered}", $"load.dropped_at_end {players.Drops}"]);
-        return players.Playing == count && players.Unanswered == 0 && players.Drops == 0 ? 0 : 1;
+        return players.Playing == count && players.RefusedLogins == 0 && players.Unanswered == 0 && players.Drops == 0 ? 0 : 1;
     }
 
     // Joins a few hundred at a time, as a listening socket's queue would have it.
-    private static async Task<List<Task>> Join(Uri server, LoadTally tally, int count, int firstAddress, CancellationToken stop)
+    private static async Task<List<Task>> Join(Uri server, LoadTally tally, int count, CancellationToken stop)
     {
         List<Task> games = [];
         for (var index = 0; index < count; index++)
         {
-            var group = firstAddress + (index / ClientsAnAddress);
-            var client = new LoadClient(server, new IPAddress([127, 0, (byte)(group / 250), (byte)((group % 250) + 1)]), tally);
+            var client = new LoadClient(server, IPAddress.Loopback, tally);
             games.Add(Task.Run(() => client.Play(stop), stop));
             if (index % JoiningAtOnce == JoiningAtOnce - 1)
                 await Task.Delay(TimeSpan.FromMilliseconds(100), stop);

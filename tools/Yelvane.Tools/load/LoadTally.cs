@@ -13,14 +13,20 @@ internal sealed class LoadTally
 
     public int Refusals => _refusals.Values.Sum();
 
+    /// <summary>Clients that were let in, but whose login the server did not carry out.</summary>
+    public int RefusedLogins { get; private set; }
+
     public int Unanswered { get; private set; }
 
     public int Drops { get; private set; }
 
-    public void Joined()
+    public void Joined(bool isLoggedIn)
     {
         lock (_lock)
+        {
             Playing++;
+            RefusedLogins += isLoggedIn ? 0 : 1;
+        }
     }
 
     public void Refused(string reason)
@@ -75,6 +81,7 @@ internal sealed class LoadTally
                 $"{prefix}.unanswered {Unanswered}",
                 $"{prefix}.dropped {Drops}",
                 $"{prefix}.refused {Refusals}",
+                $"{prefix}.refused_logins {RefusedLogins}",
             ];
             lines.AddRange(_refusals.OrderByDescending(pair => pair.Value).Take(3).Select(pair => $"  {pair.Value} x {pair.Key}"));
             return lines;

@@ -6,9 +6,21 @@ internal static class FriendRules
     public const string Referrer = "friends.referrer";
     public const string RewardSource = "friend-accepted";
 
+    /// <summary>Private, while a new account may still follow an invitation link: "new", then "starting" during its first login.</summary>
+    public const string Referable = "friends.referable";
+
+    private const string New = "new";
+    private const string Starting = "starting";
+
     public static void Register(Rulebook rules)
     {
         rules.OnContentCheck(check => check.Config<FriendsData>(FriendsData.Name));
+        rules.OnNewPlayer(player =>
+        {
+            if (!player.IsBot && !SimulatedFriends.IsSimulated(player))
+                player.Private.Set(Referable, New);
+        });
+        rules.OnLogin(CountStart);
         rules.OnFriendIntent("invite", (player, message) => Invite(player, Other(player, message)));
         rules.OnFriendIntent("cancel", (player, message) => Withdraw(player, Other(player, message), Friendship.Inviter));
         rules.OnFriendIntent("deny", (player, message) => Withdraw(player, Other(player, message), Friendship.Accepter));
@@ -51,10 +63,20 @@ internal static class FriendRules
         Friendship.Unfriend(player, other);
     }
 
+    // The first start of an account is its first login; a later one ends the time in which a link may befriend it.
+    private static void CountStart(Player player)
+    {
+        if (player.Private.Text(Referable) == New)
+            player.Private.Set(Referable, Starting);
+        else if (player.Private.Has(Referable))
+            player.Private.Delete(Referable);
+    }
+
     /// <summary>
     /// Without an id it only says that the game has loaded. With one it answers an invitation, or follows an invitation link,
-    /// which may come again and again and even name the player: a link befriends once. The first inviter of a player who has
-    /// yet to reach the award's level is paid when they reach it; a link counts only on the first launch.
+    /// which may come again and again and even name the player: a link befriends once, and only a new account at its first
+    /// start, so that nobody can fill another's list with strangers. The first inviter of a player who has yet to reach the
+    /// award's level is paid when they reach it; a link counts only on the first launch.
     /// </summary>
     private static void Accept(Player player, Fields message)
     {
@@ -64,7 +86,10 @@ internal static class FriendRules
             return;
 
         var wasInvited = Friendship.PendingRole(player, other) == Friendship.Accepter;
+        Refusal.Unless(wasInvited || player.Private.Has(Referable), "there is no such invitation, and a link befriends only a new account at its first start");
         Friendship.Befriend(player, other);
+        if (!wasInvited)
+            player.Private.Delete(Referable);
         if ((wasInvited || message.Flag("rewardAvailable")) && player.Private.Text(Referrer) is null && !player.Flag(Friendship.ReferralAward))
             player.Private.Set(Referrer, other.PublicId);
     }

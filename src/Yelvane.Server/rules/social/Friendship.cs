@@ -1,6 +1,9 @@
 namespace Yelvane.Server;
 
-/// <summary>The friendship between two players, kept the same in both their documents.</summary>
+/// <summary>
+/// The friendship between two players, kept the same in both their documents. A simulated friend is everybody's, so its side
+/// is kept by the person alone: its own document would grow with every newcomer, and its list would fill and turn them away.
+/// </summary>
 public static class Friendship
 {
     public const string List = "friends.list";
@@ -21,18 +24,18 @@ public static class Friendship
 
     public static IReadOnlyList<string> Friends(Player player) => player.Keys(List);
 
-    public static bool IsFull(Player player) => Friends(player).Count >= FriendsData.Of(player).MaxFriends;
+    public static bool IsFull(Player player) => KeepsFriends(player) && Friends(player).Count >= FriendsData.Of(player).MaxFriends;
 
     public static void Invite(Player inviter, Player invited)
     {
-        inviter.Set(PendingEntry(invited), Inviter);
-        invited.Set(PendingEntry(inviter), Accepter);
+        SetPending(inviter, invited, Inviter);
+        SetPending(invited, inviter, Accepter);
     }
 
     public static void ForgetInvitation(Player player, Player other)
     {
-        player.Delete(PendingEntry(other));
-        other.Delete(PendingEntry(player));
+        DeletePending(player, other);
+        DeletePending(other, player);
     }
 
     /// <summary>Makes two players friends, each new to the other. A full list on either side refuses.</summary>
@@ -65,6 +68,8 @@ public static class Friendship
 
     private static void Add(Player player, Player friend)
     {
+        if (!KeepsFriends(player))
+            return;
         player.Set(Entry(friend), new JsonObject { ["isNew"] = true, ["citizens"] = friend.Long(PlayerCity.CitizensKey) });
         player.Set(HasNewFriends, true);
 
@@ -74,9 +79,25 @@ public static class Friendship
 
     private static void Remove(Player player, Player friend)
     {
+        if (!KeepsFriends(player))
+            return;
         player.Delete(Entry(friend));
         player.Set(HasNewFriends, Friends(player).Any(id => player.Flag($"{List}.{id}.isNew")));
     }
+
+    private static void SetPending(Player player, Player other, string role)
+    {
+        if (KeepsFriends(player))
+            player.Set(PendingEntry(other), role);
+    }
+
+    private static void DeletePending(Player player, Player other)
+    {
+        if (KeepsFriends(player))
+            player.Delete(PendingEntry(other));
+    }
+
+    private static bool KeepsFriends(Player player) => !SimulatedFriends.IsSimulated(player);
 
     private static string Entry(Player other) => $"{List}.{other.PublicId}";
 

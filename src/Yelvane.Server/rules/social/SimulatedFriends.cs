@@ -57,7 +57,8 @@ public static class SimulatedFriends
                     Friendship.Invite(player, sim);
                     Invited(player, sim);
                     break;
-                case SimulatedFriend.Friend:
+                // A list that is full already is the person's own; the login goes on without this friend.
+                case SimulatedFriend.Friend when !Friendship.IsFull(player):
                     Friendship.Befriend(player, sim);
                     if (friend.LeavesAfterSeconds > 0)
                         player.Private.Set(LeavesAt(sim.PublicId), player.Now.AddSeconds(friend.LeavesAfterSeconds));

@@ -1,4 +1,3 @@
-using System.Net;
 using System.Text;
 using Yelvane.Server;
 
@@ -57,21 +56,48 @@ public sealed class LoadLimitTests : IDisposable
     }
 
     [Fact]
-    public void Streams_beyond_the_limits_of_the_server_and_of_one_address_are_turned_away_with_the_reason()
+    public void Streams_beyond_the_server_s_limit_are_turned_away_with_the_reason_until_one_closes()
     {
         var admission = new Admission(new TestServerLog());
-        var (one, other) = (IPAddress.Parse("127.0.0.1"), IPAddress.Parse("127.0.0.2"));
-        Assert.All(Enumerable.Range(0, Admission.MostStreamsAnAddress), _ => Assert.Null(admission.TryOpenStream(one)));
+        Assert.All(Enumerable.Range(0, Admission.MostStreams), _ => Assert.Null(admission.TryOpenStream()));
 
-        Assert.Equal($"127.0.0.1 has {Admission.MostStreamsAnAddress} connections, the most that one address may have.", admission.TryOpenStream(one));
-        admission.CloseStream(one);
-        Assert.Null(admission.TryOpenStream(one));
+        Assert.StartsWith($"The server has {Admission.MostStreams} players, the most that it takes.", admission.TryOpenStream());
+        admission.CloseStream();
+        Assert.Null(admission.TryOpenStream());
+    }
 
-        for (var count = Admission.MostStreamsAnAddress; count < Admission.MostStreams; count++)
-            Assert.Null(admission.TryOpenStream(new IPAddress([127, 1, (byte)(count / 100), 1])));
-        Assert.StartsWith($"The server has {Admission.MostStreams} players, the most that it takes.", admission.TryOpenStream(other));
-        admission.CloseStream(one);
-        Assert.Null(admission.TryOpenStream(other));
+    [Fact]
+    public void An_account_keeps_its_newest_connections_and_a_resumed_one_counts_as_new()
+    {
+        var clients = Enumerable.Range(0, GameServer.MostConnectionsAnAccount + 2).Select(_ => new RawClient(_server)).ToList();
+        var other = new RawClient(_server, account: "BBBBBBBBBBBBBBBBBBBBBB");
+        Assert.Equal([true, true, false, false, false], clients.ConvertAll(client => client.IsClosed));
+
+        var resumed = new RawClient(_server, clients[0].Session);
+        Assert.Equal(clients[0].Session, resumed.Session);
+        Assert.Equal([true, true, true, false, false, false], clients.Append(resumed).Select(client => client.IsClosed));
+        Assert.False(other.IsClosed);
+    }
+
+    [Fact]
+    public void A_connection_that_names_no_account_is_dropped_while_the_others_stay()
+    {
+        var (idle, versions, player) = (new RawClient(_server, account: null), new RawClient(_server, account: null), new RawClient(_server));
+        versions.Say("_fee", "{'_int':'_opn','_ent':[{'_pat':'gdata.doc','_uid':'versions'}]}");
+        RawClient[] all = [idle, versions, player];
+
+        // Each answers every ping, so only the want of a name tells them apart.
+        foreach (var _ in Enumerable.Range(0, 11))
+        {
+            _server.Clock.Advance(TimeSpan.FromSeconds(5));
+            _server.Core.Tick();
+            Array.ForEach(all, client => client.Pong());
+        }
+        Assert.DoesNotContain(all, client => client.IsClosed);
+        _server.Clock.Advance(TimeSpan.FromSeconds(5));
+        _server.Core.Tick();
+
+        Assert.Equal((true, true, false), (idle.IsClosed, versions.IsClosed, player.IsClosed));
     }
 
     private TestPlayer Online(string account, int? dueInSeconds)

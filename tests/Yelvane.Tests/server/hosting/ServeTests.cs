@@ -115,6 +115,28 @@ public sealed class ServeTests : IDisposable
         Assert.Equal(2, File.ReadLines(Path.Combine(_data.FullName, "server.log")).Count(line => line.Contains("too large")));
     }
 
+    [Fact]
+    public async Task Idle_streams_from_this_machine_keep_no_player_out()
+    {
+        await using var host = await ServerHost.Start(_data.FullName, Resources.ShippedFolder);
+        List<ClientWebSocket> idle = [];
+        try
+        {
+            for (var count = 0; count < 150; count++)
+            {
+                idle.Add(new ClientWebSocket());
+                await idle[^1].ConnectAsync(new Uri($"ws{host.Address[4..]}/stream"), default);
+            }
+
+            using var player = await SocketClient.Join(new Uri(host.Address), RawClient.Account);
+            Assert.True(player.Document.Has("funds.energy"));
+        }
+        finally
+        {
+            idle.ForEach(socket => socket.Dispose());
+        }
+    }
+
     private static void Spin(RemoteGame game) => game.App.ServerData.modifyServerDataRoundTrip(new() { ["funds.energy"] = -1 }, "slotsSpin");
 
     private sealed class Answers : ServerDataHandler

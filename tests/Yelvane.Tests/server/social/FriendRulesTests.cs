@@ -83,6 +83,39 @@ public sealed class FriendRulesTests : IDisposable
     }
 
     [Fact]
+    public void Nobody_befriends_a_player_uninvited_so_the_last_place_on_a_list_waits_for_a_real_invitation()
+    {
+        _server.EditConfig(FriendsDataName, config => config.Set("maxFriends", 3));
+        var (anna, carl) = (_server.Join(), Returning());
+        var hostile = new (string Name, Func<TestPlayer> Sender)[]
+        {
+            ("a player past its first start", Returning),
+            ("a new account that has followed a link already", () =>
+            {
+                var sender = _server.Join();
+                Assert.Null(sender.Friend("accept", Returning().PublicId, new { rewardAvailable = true }).Refusal);
+                return sender;
+            }),
+            ("a player accepting its own invitation", () =>
+            {
+                var sender = Returning();
+                sender.Friend("invite", anna.PublicId);
+                return sender;
+            }),
+        };
+        foreach (var (name, sender) in hostile)
+        {
+            var answer = sender().Friend("accept", anna.PublicId, new { rewardAvailable = true });
+            Assert.True(answer.Refusal is not null, name);
+        }
+        Assert.Equal(2, anna.Saved.Keys(Friendship.List).Count);
+
+        carl.Friend("invite", anna.PublicId);
+        Assert.Null(anna.Friend("accept", carl.PublicId, new { rewardAvailable = false }).Refusal);
+        Assert.True(carl.Saved.Has($"{Friendship.List}.{anna.PublicId}"));
+    }
+
+    [Fact]
     public void An_invitation_link_befriends_once_and_pays_its_maker_once_when_the_newcomer_reaches_the_level()
     {
         var (anna, ben) = (_server.Join(), _server.Join());
@@ -147,6 +180,13 @@ public sealed class FriendRulesTests : IDisposable
     }
 
     private const string FriendsDataName = "friendsData";
+
+    private TestPlayer Returning()
+    {
+        var player = _server.Join();
+        player.Login();
+        return player;
+    }
 
     private static int Energy(TestPlayer inviter, TestPlayer invited) =>
         inviter.Saved.ExternalData.Int($"extdata.friend-{invited.PublicId}.doc.funds.energy", -1);
