@@ -57,7 +57,8 @@ public static class TutorialRules
 
     internal static string[] Steps(Player player) => [.. player.Config<JsonObject>(Script).Select(entry => entry.Key)];
 
-    // Only a developer may set a step again or go back, and then the step gives again what it gives.
+    // Only a developer may set a step again or go back, and then the step gives again what it gives. A player without a
+    // status is not in the tutorial, as for every other rule.
     private static void Update(Player player, Fields message)
     {
         var step = message.Text("tid");
@@ -66,7 +67,7 @@ public static class TutorialRules
         if (player.IsDeveloper())
             ForgetWhatWasGiven(player);
         else
-            Refusal.Unless(Array.IndexOf(steps, step) > Array.IndexOf(steps, player.Text(Status)), "the tutorial only goes forward");
+            Refusal.Unless(Array.IndexOf(steps, step) > Array.IndexOf(steps, player.Text(Status) ?? Complete), "the tutorial only goes forward");
         player.Set(Status, step);
         GiveWhatTheStepNeeds(player);
     }
