@@ -30,10 +30,9 @@ public static class TutorialRules
     /// <summary>The outcome that the current step gives its first spin, if it fixes one.</summary>
     public static SpinOutcome? ScriptedOutcome(Player player, SlotsOdds odds)
     {
-        if (HasSpun(player) || Condition(player, "forceSpinResult")?["outcome"]?.GetValue<string>() is not { } name)
+        if (HasSpun(player) || StepOutcome(player, odds) is not { } outcome)
             return null;
         player.Private.Set(SpunAtStep, player.Text(Status));
-        var outcome = odds.Outcomes.Single(outcome => outcome.Name == name);
         if (outcome.Reward == SpinOutcome.Raid && Condition(player, "forceRaidOpponent") is not null)
             OfferRaid(player);
         return outcome;
@@ -81,14 +80,17 @@ public static class TutorialRules
     }
 
     // A session that starts in the middle of the script gets what the rest of it needs. A step whose build or spin the
-    // last session made, or whose visit it finished, cannot be waited for again, so it is passed.
+    // last session made, or whose visit it finished, cannot be waited for again, so it is passed; but a visit won and not
+    // yet started is won again by the step's spin, in place of the one that waits.
     private static void Resume(Player player)
     {
         if (!IsRunning(player))
             return;
 
         var status = player.Text(Status)!;
-        if (HasBuilt(player) || HasSpun(player))
+        if (HasSpun(player) && SpinPrizes.Waits(player, StepOutcome(player, SlotsOdds.Of(player))?.Reward))
+            player.Private.Delete(SpunAtStep);
+        else if (HasBuilt(player) || HasSpun(player))
             player.Set(Status, status = NextStep(player, status));
         if (status == "attack1" && !player.Flag("attack.isAttacking"))
             player.Set(Status, "spin6");
@@ -118,6 +120,9 @@ public static class TutorialRules
         player.Text(Status)!.StartsWith("build", StringComparison.Ordinal)
         && player.Private.Text(ToppedUp) == player.Text(Status)
         && player.Long(PlayerCity.ProgressKey) > player.Private.Long(ProgressWhenToppedUp);
+
+    private static SpinOutcome? StepOutcome(Player player, SlotsOdds odds) =>
+        Condition(player, "forceSpinResult")?["outcome"]?.GetValue<string>() is { } name ? odds.Outcomes.Single(outcome => outcome.Name == name) : null;
 
     private static bool HasSpun(Player player) => player.Private.Text(SpunAtStep) == player.Text(Status);
 

@@ -65,11 +65,11 @@ public sealed class TutorialRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("spin1", "money1,money1,money1")]
-    [InlineData("spin5", "attack,attack,attack")]
-    [InlineData("spin9", "raid,raid,raid")]
-    [InlineData("spin10", "money2,money2,money2")]
-    public void Each_spin_step_has_the_outcome_that_its_script_fixes_for_its_first_spin_only(string step, string reels)
+    [InlineData("spin1", "money1,money1,money1", "spin2")]
+    [InlineData("spin5", "attack,attack,attack", "spin5")] // its attack waits, so a new session's spin wins it again
+    [InlineData("spin9", "raid,raid,raid", "spin9")]
+    [InlineData("spin10", "money2,money2,money2", "city1")]
+    public void Each_spin_step_has_the_outcome_that_its_script_fixes_for_its_first_spin_only(string step, string reels, string resumed)
     {
         var player = _server.Join(p => p.Set(TutorialRules.Status, step), tutorial: true);
 
@@ -81,9 +81,15 @@ public sealed class TutorialRulesTests : IDisposable
             Assert.NotEqual(reels, Reels(player.Spin(null, 1)));
         }
 
-        // A session that starts at the step after its spin is put on the next one, whose spin is fixed in turn.
+        // A session that starts at the step after its spin is put on the next one, unless the visit that it won waits.
         player.Login();
-        Assert.NotEqual(step, Status(player));
+        Assert.Equal(resumed, Status(player));
+        if (resumed == step)
+        {
+            Assert.Equal(reels, Reels(player.Spin(null, 1)));
+            _server.Random.Rig(0.999);
+            Assert.NotEqual(reels, Reels(player.Spin(null, 1)));
+        }
     }
 
     [Fact]
