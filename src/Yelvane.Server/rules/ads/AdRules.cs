@@ -38,10 +38,11 @@ public static class AdRules
         Refusal.Unless(data.CapPerPeriod < 0 || counts.InPeriod < data.CapPerPeriod, "the placement is capped");
         Refusal.Unless(data.CapPerFund < 0 || player.Number(fund) < data.CapPerFund, "the placement's reward is capped");
         Refusal.Unless(player.Int(PlayerCity.LevelKey) >= data.UnlocksAtLevel, "the player's level is too low");
-        Refusal.Unless(placement != Jackpot || JackpotMayBeDoubled(player), "there is no jackpot to double");
+        Refusal.Unless(placement != Jackpot || player.Private.Long(SlotRules.JackpotToDouble) > 0, "there is no jackpot to double");
 
         var amount = Value(player, placement!, data, counts.AtLevel);
         counts.Count();
+        player.Private.Delete(SlotRules.JackpotToDouble);
         player.Add(PendingKey(placement!, fund), amount);
     }
 
@@ -57,21 +58,13 @@ public static class AdRules
         player.Delete(key);
     }
 
-    /// <summary>The same amount that the client shows on its buttons.</summary>
-    private static int Value(Player player, string placement, AdPlacementData data, long watchedAtLevel) => placement switch
+    /// <summary>The same amount that the client shows on its buttons; a jackpot's double is what that jackpot paid.</summary>
+    private static long Value(Player player, string placement, AdPlacementData data, long watchedAtLevel) => placement switch
     {
         Hud => (int)MathF.Floor(player.BaseGold() * 0.5f),
-        Jackpot => player.BaseGold() * player.Int(SlotRules.Bet, 1),
+        Jackpot => player.Private.Long(SlotRules.JackpotToDouble),
         _ => data.TierReward(watchedAtLevel),
     };
-
-    // The last spin must have been the jackpot, and its double not yet be waiting.
-    private static bool JackpotMayBeDoubled(Player player)
-    {
-        var jackpot = SlotsOdds.Of(player).Outcomes.Single(outcome => outcome.Name == "jackpot").Reels;
-        var last = Enumerable.Range(0, SlotsOdds.ReelCount).Select(reel => player.Text($"slots.previousSpin.{reel}"));
-        return last.SequenceEqual(jackpot) && player.Long(PendingKey(Jackpot, SlotRules.Gold)) == 0;
-    }
 
     private static void ForgetCountsOfEarlierLevels(Player player)
     {

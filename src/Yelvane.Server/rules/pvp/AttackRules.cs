@@ -131,7 +131,7 @@ public static class AttackRules
     // A blow or a new aim that comes after the end time, and its grace, finds the attack over and pays nothing.
     private static bool EndIfOverdue(Player player)
     {
-        if (!PvpRules.IsOverdue(player, StartTime, AttackData.Of(player).AttackDuration))
+        if (!PvpRules.IsOverdue(player, StartTime, AttackData.Of(player).AttackDuration, TutorialRules.NeverExpireAttack))
             return false;
         player.Set(WasBlocked, false);
         player.Set(Award, 0);

@@ -3,9 +3,6 @@ namespace Yelvane.Server;
 /// <summary>All that players do to each other, and learn of each other.</summary>
 internal static class PvpRules
 {
-    private const string TutorialStatus = "tutorial.status";
-    private const string TutorialComplete = "complete";
-
     private static readonly TimeSpan LateGrace = TimeSpan.FromSeconds(5);
 
     public static void Register(Rulebook rules)
@@ -22,10 +19,10 @@ internal static class PvpRules
 
     /// <summary>
     /// Whether a visit that started at a time and lasts some seconds is over, with a grace for what the client sent just
-    /// before its own end. The tutorial's visits last as long as the player takes.
+    /// before its own end. The visits of the tutorial's steps that name the condition last as long as the player takes.
     /// </summary>
-    public static bool IsOverdue(Player player, string startKey, int seconds) =>
-        player.Text(TutorialStatus) is null or TutorialComplete
+    public static bool IsOverdue(Player player, string startKey, int seconds, string neverExpires) =>
+        !TutorialRules.HasNoTimeLimit(player, neverExpires)
         && !(player.Now <= player.Time(startKey) + TimeSpan.FromSeconds(seconds) + LateGrace);
 
     /// <summary>The yardstick of coin prizes at the player's level.</summary>

@@ -93,7 +93,7 @@ public static class RaidRules
         Refusal.Unless(player.Flag(IsRaiding), "no raid is running");
 
         // A pick after the end time, and its grace, ends the raid with what was found in time.
-        if (PvpRules.IsOverdue(player, StartTime, RaidData.Of(player).RaidDuration))
+        if (PvpRules.IsOverdue(player, StartTime, RaidData.Of(player).RaidDuration, TutorialRules.NeverExpireRaid))
         {
             End(player, isCancelled: true);
             return;

@@ -6,9 +6,13 @@ public static class SlotRules
     public const string Gold = "funds.gold";
     public const string Shields = "funds.shields";
     public const string Bet = "slots.multiplier";
+    public const string Jackpot = "jackpot";
 
     /// <summary>A key of the private document: the name of an outcome that the next spin has instead of a drawn one.</summary>
     public const string NextOutcome = "slots.nextOutcome";
+
+    /// <summary>A key of the private document: what the last spin's jackpot paid, while its double may still be watched for.</summary>
+    public const string JackpotToDouble = "slots.jackpotToDouble";
 
     internal static void Register(Rulebook rules)
     {
@@ -30,10 +34,15 @@ public static class SlotRules
         player.Set(Bet, 1);
     }
 
+    // A stored bet is one that the player could spin at now, since other prizes are worked out from it.
     private static int ChangeBet(Player player, Trip trip)
     {
+        var data = SlotsData.Of(player);
         var bet = player.Int(Bet) + trip.Claim(Bet);
-        Refusal.Unless(SlotsData.Of(player).Offers(bet), $"there is no bet of {bet}");
+        Refusal.Unless(data.Offers(bet), $"there is no bet of {bet}");
+        Refusal.Unless(
+            data.Unlocks((int)bet, player.Int(PlayerCity.LevelKey), player.Long(EnergyRules.Energy)),
+            $"a bet of {bet} is not open to the player");
         player.Set(Bet, (int)bet);
         return (int)bet;
     }
@@ -41,9 +50,6 @@ public static class SlotRules
     private static object Spin(Player player, Trip trip)
     {
         var bet = ChangeBet(player, trip);
-        Refusal.Unless(
-            SlotsData.Of(player).Unlocks(bet, player.Int(PlayerCity.LevelKey), player.Long(EnergyRules.Energy)),
-            $"a bet of {bet} is not open to the player");
         trip.Expect(EnergyRules.Energy, -bet);
         EnergyRules.Spend(player, bet);
 
@@ -57,8 +63,18 @@ public static class SlotRules
             player.Set($"slots.previousSpin.{index}", symbol);
 
         var amount = outcome.Amount(odds.BaseGoldAt(player.Int("progression.level")), bet);
+        OfferJackpotDouble(player, outcome, amount);
         var rewards = outcome.Reward is { } reward ? new Dictionary<string, long> { [reward] = amount } : [];
         return new { reels, rewards, additionalChanges = SpinPrizes.Pay(player, outcome.Reward, amount, bet) };
+    }
+
+    // Only the jackpot of the last spin may be doubled, by what it paid, whatever the bet is by the time of the video.
+    private static void OfferJackpotDouble(Player player, SpinOutcome outcome, long amount)
+    {
+        if (outcome.Name == Jackpot)
+            player.Private.Set(JackpotToDouble, amount);
+        else
+            player.Private.Delete(JackpotToDouble);
     }
 
     private static SpinOutcome? TakeScriptedOutcome(Player player, SlotsOdds odds)

@@ -13,6 +13,14 @@ internal static class SpinPrizes
     /// <inheritdoc cref="TakeAttack"/>
     public static int TakeRaid(Player player) => Take(player, RaidBet);
 
+    /// <summary>Whether a won attack or raid waits to be started.</summary>
+    public static bool Waits(Player player, string? reward) => reward switch
+    {
+        SpinOutcome.Attack => player.Private.Has(AttackBet),
+        SpinOutcome.Raid => player.Private.Has(RaidBet),
+        _ => false,
+    };
+
     /// <returns>What was added to each fund. The client works out the same figures, and they must agree.</returns>
     public static Dictionary<string, long> Pay(Player player, string? reward, long amount, int bet)
     {

@@ -45,8 +45,8 @@ public static class WheelRules
     private static void Spin(Player player, Fields message)
     {
         var data = SpinWheelData.Of(player);
-        var wheel = message.Text("type");
-        var paid = wheel == "paid" ? TakePaidSpin(player, message.Flag("updateCount")) : (bool?)null;
+        var (wheel, updateCount) = ReadRequest(message);
+        var paid = wheel == "paid" ? TakePaidSpin(player, updateCount) : (bool?)null;
         var granted = wheel == "free" ? TakeFreeSpin(player) : paid == true;
         if (!granted)
         {
@@ -59,6 +59,19 @@ public static class WheelRules
         Grants.Give(player, $"spinWheel_{wheel}", Prize(player, data, wheel!, result));
         DrawBonuses(player, wheel!);
         player.Push("spinWheelResult", new { success = true, result });
+    }
+
+    // A request that cannot be read is refused with a failure like any other, since a refused intent goes unanswered.
+    private static (string? Wheel, bool UpdateCount) ReadRequest(Fields message)
+    {
+        try
+        {
+            return (message.Text("type"), message.Flag("updateCount"));
+        }
+        catch (Refusal)
+        {
+            return (null, false);
+        }
     }
 
     private static bool TakeFreeSpin(Player player)

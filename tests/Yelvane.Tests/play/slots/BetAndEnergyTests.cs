@@ -50,6 +50,14 @@ public sealed class BetAndEnergyTests
             Assert.Equal((energy, highestBet), (game.Slots.GetEnergy(), game.Slots.multipliers[^1]));
         }
 
+        // Below the level that opens the bet, a bet sent alone is refused as a spin at it would be, and the game takes 1 again.
+        game.Slots.ChangeMultiplier(BetChange.Up);
+        game.Slots.UpdateMultiplier();
+        game.RunUntilQuiet();
+        Assert.Equal((1, 1), (game.Player.Saved.Int("slots.multiplier"), game.Slots.GetMultiplier()));
+
+        game.Player.Edit(SlotsPlay.AtLevelOne);
+        game.RunUntilQuiet();
         game.Slots.ChangeMultiplier(BetChange.Up);
         game.Slots.UpdateMultiplier();
         game.RunUntilQuiet();

@@ -82,6 +82,47 @@ public sealed class AdRulesTests : IDisposable
         Assert.NotNull(Watch(player, "jackpot_placement").Refusal);
     }
 
+    [Theory]
+    [InlineData("nothing", 260_000)]
+    [InlineData("a higher bet", 260_000)]
+    [InlineData("a level up", 260_000)]
+    [InlineData("another spin", 0)]
+    [InlineData("a double watched and claimed", 0)]
+    public void A_jackpot_is_doubled_once_by_what_it_paid_whatever_comes_between(string between, long doubled)
+    {
+        var player = _server.Join(p =>
+        {
+            p.Set("funds.energy", 40);
+            p.Set("progression.level", 1);
+        });
+        player.Spin("jackpot", 2);
+        switch (between)
+        {
+            case "a higher bet":
+                Assert.Null(player.RoundTrip("slotsChangeMultiplier", new() { [SlotRules.Bet] = 3 }).Refusal);
+                break;
+            case "a level up":
+                player.Edit(p => p.Set("progression.level", 3));
+                break;
+            case "another spin":
+                player.Spin("nothing", 2);
+                break;
+            case "a double watched and claimed":
+                Watch(player, "jackpot_placement");
+                ClaimJackpotDouble(player);
+                break;
+        }
+        var gold = player.Saved.Long("funds.gold");
+
+        Assert.Equal(doubled > 0, Watch(player, "jackpot_placement").Refusal is null);
+        ClaimJackpotDouble(player);
+        ClaimJackpotDouble(player);
+        Assert.NotNull(Watch(player, "jackpot_placement").Refusal);
+        ClaimJackpotDouble(player);
+
+        Assert.Equal(gold + doubled, player.Saved.Long("funds.gold"));
+    }
+
     [Fact]
     public void The_count_at_a_level_starts_again_at_the_next_level()
     {
@@ -95,6 +136,9 @@ public sealed class AdRulesTests : IDisposable
         Watch(player, "extra_spins_placement");
         Assert.Equal(1, player.Saved.Int("ads.extra_spins_placement.videoAdWatchCountPerLevel"));
     }
+
+    private static void ClaimJackpotDouble(TestPlayer player) =>
+        player.Send("confirmAdRewards", new { placement = "jackpot_placement", fund = "funds.gold", amount = 260_000 });
 
     private static Answer Watch(TestPlayer player, string placement) => player.Send(AdRules.WatchedIntent, new { placement });
 }

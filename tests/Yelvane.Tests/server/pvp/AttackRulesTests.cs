@@ -95,6 +95,7 @@ public sealed class AttackRulesTests : IDisposable
     [InlineData("attackEnd", 124, null, 100_000, false)]
     [InlineData("attackEnd", 126, null, 0, false)]
     [InlineData("attackEnd", 3600, "attack1", 100_000, false)] // the tutorial's attack has no end time
+    [InlineData("attackEnd", 3600, "spin3", 0, false)] // but only at the steps that say so
     [InlineData("attackChooseRevengeOpponent", 119, null, 0, true)]
     [InlineData("attackChooseRevengeOpponent", 126, null, 0, false)]
     public void A_blow_or_a_new_aim_after_the_end_time_and_its_grace_pays_nothing_and_ends_the_attack(

@@ -72,6 +72,11 @@ public sealed class SlotRulesTests : IDisposable
         });
         var before = player.Saved.ToString();
 
+        // The bet chosen alone is held to the same rule as the spin, since other prizes are worked out from it.
+        var changed = player.RoundTrip("slotsChangeMultiplier", new() { [SlotRules.Bet] = bet - 1 });
+        Assert.Equal(isTaken, changed.Refusal is null);
+        Assert.Equal(isTaken ? bet : 1, player.Saved.Int(SlotRules.Bet));
+
         var answer = player.Spin("nothing", bet);
 
         Assert.Equal(isTaken, answer.Refusal is null);

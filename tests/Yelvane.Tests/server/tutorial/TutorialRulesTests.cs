@@ -34,60 +34,96 @@ public sealed class TutorialRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("spin1", "money1,money1,money1")]
-    [InlineData("spin5", "attack,attack,attack")]
-    [InlineData("spin9", "raid,raid,raid")]
-    [InlineData("spin10", "money2,money2,money2")]
-    public void Each_spin_step_has_the_outcome_that_its_script_fixes(string step, string reels)
-    {
-        var player = _server.Join(p => p.Set(TutorialRules.Status, step), tutorial: true);
-
-        for (var spin = 0; spin < 3; spin++)
-            Assert.Equal(reels, string.Join(",", player.Spin(null, 1).Reply.Get<string[]>("reels")!.Order()));
-    }
-
-    [Fact]
-    public void The_raid_step_offers_a_rival_with_the_scripted_safes_even_without_an_opponent()
-    {
-        var player = _server.Join(p => { p.Set(TutorialRules.Status, "spin9"); p.Delete("raid.opponentId"); }, tutorial: true);
-
-        var rewards = player.Spin(null, 1).Reply.Get<Dictionary<string, long>>("rewards")!;
-
-        Assert.Equal(["raidPlayer"], rewards.Keys);
-        Assert.NotNull(player.Saved.Text("raid.opponentId"));
-        Assert.Equal([3, 2, 1, 0], player.Saved.Private.Get<int[]>(RaidRules.Safes) ?? []);
-    }
-
-    [Theory]
-    [InlineData("attack1", false, 0, "spin6")]
-    [InlineData("raid1", true, 0, "raid1")]
-    [InlineData("raid1", true, 2, "raid3")]
-    [InlineData("raid3", true, 3, "spin10")]
-    [InlineData("raid2", false, 0, "spin10")]
-    [InlineData("spin4", false, 0, "spin4")]
-    public void A_session_that_starts_in_a_visit_step_is_put_on_the_step_that_the_visit_is_at(string step, bool raiding, int picks, string resumed)
+    [InlineData("complete", "spin10", false, false)] // a scripted jackpot
+    [InlineData("complete", "build2", false, false)] // a top-up of coins
+    [InlineData("complete", "spin1", false, false)] // a top-up of energy
+    [InlineData("complete", "raid2", false, false)] // raids without an end time
+    [InlineData("spin10", "spin9", false, false)]
+    [InlineData("spin3", "spin3", false, false)]
+    [InlineData("build1", "build2", false, true)]
+    [InlineData("city1", "complete", false, true)]
+    [InlineData("build1", "spin3", false, true)]
+    [InlineData("complete", "spin10", true, true)] // the developer's panel sets any step
+    public void The_tutorial_only_goes_forward_and_never_leaves_its_end_except_for_a_developer(string from, string to, bool isDeveloper, bool isTaken)
     {
         var player = _server.Join(p =>
         {
-            p.Set(TutorialRules.Status, step);
-            p.Set("raid.isRaiding", raiding);
-            p.Set("raid.targetIndex", picks);
+            p.Set(TutorialRules.Status, from);
+            p.Set("meta.isDevAccount", isDeveloper);
+            p.Set("funds.gold", 10);
+            p.Set("funds.energy", 0);
         }, tutorial: true);
+        var before = player.Saved.ToString();
 
+        Assert.Equal(isTaken, player.Send("updateTutorial", new { tid = to, version = 2 }).Refusal is null);
+
+        Assert.Equal(isTaken ? to : from, Status(player));
+        if (!isTaken)
+            Assert.Equal(before, player.Saved.ToString());
+        else if (to == "build2")
+            Assert.Equal((366_000, 12), (player.Saved.Long("funds.gold"), player.Saved.Int("funds.energy")));
+    }
+
+    [Theory]
+    [InlineData("spin1", "money1,money1,money1", "spin2")]
+    [InlineData("spin5", "attack,attack,attack", "spin5")] // its attack waits, so a new session's spin wins it again
+    [InlineData("spin9", "raid,raid,raid", "spin9")]
+    [InlineData("spin10", "money2,money2,money2", "city1")]
+    public void Each_spin_step_has_the_outcome_that_its_script_fixes_for_its_first_spin_only(string step, string reels, string resumed)
+    {
+        var player = _server.Join(p => p.Set(TutorialRules.Status, step), tutorial: true);
+
+        Assert.Equal(reels, Reels(player.Spin(null, 1)));
+        for (var spin = 0; spin < 2; spin++)
+        {
+            // The last outcome of the odds, which shows no win, unless the step fixes the spin again.
+            _server.Random.Rig(0.999);
+            Assert.NotEqual(reels, Reels(player.Spin(null, 1)));
+        }
+
+        // A session that starts at the step after its spin is put on the next one, unless the visit that it won waits.
         player.Login();
-
         Assert.Equal(resumed, Status(player));
+        if (resumed == step)
+        {
+            Assert.Equal(reels, Reels(player.Spin(null, 1)));
+            _server.Random.Rig(0.999);
+            Assert.NotEqual(reels, Reels(player.Spin(null, 1)));
+        }
     }
 
     [Fact]
-    public void A_session_in_the_build_steps_has_the_coins_for_the_builds_left()
+    public void A_steps_top_up_is_given_once_and_a_step_whose_build_was_made_is_passed_at_the_next_session()
     {
-        var player = _server.Join(p => { p.Set(TutorialRules.Status, "build5"); p.Set("funds.gold", 10); }, tutorial: true);
+        var player = _server.Join(p => { p.Set("funds.gold", 10); p.Set("funds.energy", 0); }, tutorial: true);
+        player.Send("updateTutorial", new { tid = "build2", version = 2 });
+        Assert.Equal((366_000, 12), (player.Saved.Long("funds.gold"), player.Saved.Int("funds.energy")));
 
+        player.Edit(p => { p.Set("funds.gold", 10); p.Set("funds.energy", 0); });
         player.Login();
+        Assert.Equal(("build2", 10, 0), (Status(player), player.Saved.Long("funds.gold"), player.Saved.Int("funds.energy")));
 
-        Assert.True(player.Saved.Long("funds.gold") >= 116_000);
+        player.Edit(p => p.Set("funds.gold", 100_000));
+        Assert.Null(BuildCottage(player).Refusal);
+        player.Login();
+        Assert.Equal(("build3", 290_000), (Status(player), player.Saved.Long("funds.gold")));
+        player.Edit(p => p.Set("funds.gold", 10));
+        player.Login();
+        Assert.Equal(("build3", 10), (Status(player), player.Saved.Long("funds.gold")));
     }
 
     private static string? Status(TestPlayer player) => player.Saved.Text(TutorialRules.Status);
+
+    private static string Reels(Answer spin) => string.Join(",", spin.Reply.Get<string[]>("reels")!.Order());
+
+    private static Answer BuildCottage(TestPlayer player)
+    {
+        var (key, cost) = player.Read(p =>
+        {
+            var city = new PlayerCity(p);
+            var lot = city.FindLot(city.BlockId, "cottage")!;
+            return (lot.LevelKey, city.Catalog.BuildCost(lot.Plan, city.Level, lot.Level));
+        });
+        return player.RoundTrip("modifyBuilding", new() { ["funds.gold"] = -cost, [key] = 1 }, new { buildingid = "cottage" });
+    }
 }

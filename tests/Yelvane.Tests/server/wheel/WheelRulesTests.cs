@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Yelvane.Server;
 
 namespace Yelvane.Tests;
@@ -45,6 +46,28 @@ public sealed class WheelRulesTests : IDisposable
         Assert.Equal(succeeds, result.Flag("success"));
         Assert.Equal((left, counted), (player.Saved.Int(WheelRules.PaidSpins), player.Saved.Int(WheelRules.Bought)));
         Assert.Equal(succeeds ? 1 : 0, player.Saved.ExternalData.Keys("extdata").Count);
+    }
+
+    // The wheel turns until it hears an answer, so a request that cannot be read must still get a failure.
+    [Theory]
+    [InlineData("""{"type":5,"updateCount":true}""")]
+    [InlineData("""{"type":["free"],"updateCount":true}""")]
+    [InlineData("""{"type":{"free":true}}""")]
+    [InlineData("""{"updateCount":true}""")]
+    [InlineData("""{"type":"gold","updateCount":true}""")]
+    [InlineData("""{"type":"paid","updateCount":"yes"}""")]
+    public void A_request_that_names_no_wheel_is_answered_with_a_failure_and_spends_nothing(string payload)
+    {
+        var player = _server.Join(p => p.Set(WheelRules.PaidSpins, 2));
+        var due = player.Saved.Long(WheelRules.Due);
+
+        var result = player.Send("spinWheel", JsonNode.Parse(payload)).Push("spinWheelResult");
+
+        Assert.NotNull(result);
+        Assert.Equal((false, 0), (result.Flag("success", true), result.Int("result", -1)));
+        Assert.Equal((2, 0, due), (player.Saved.Int(WheelRules.PaidSpins), player.Saved.Int(WheelRules.Bought), player.Saved.Long(WheelRules.Due)));
+        Assert.Empty(player.Saved.ExternalData.Keys("extdata"));
+        Assert.True(Spin(player, "free").Flag("success"));
     }
 
     [Fact]
