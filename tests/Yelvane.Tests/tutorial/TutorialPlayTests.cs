@@ -56,6 +56,26 @@ public class TutorialPlayTests
         Assert.Equal("complete", game.TutorialStatus);
     }
 
+    [Fact]
+    public void Coins_that_the_advisor_tops_up_between_builds_come_with_his_word_that_they_are_a_gift()
+    {
+        using var game = Play.NewPlayer(tutorial: true);
+        long Gold() => game.Player.Read(player => player.Long("funds.gold"));
+        var (before, gifts) = (Gold(), new List<string>());
+        PlayThrough(game, status =>
+        {
+            var now = Gold();
+            if (status.StartsWith("build", StringComparison.Ordinal) && now > before)
+            {
+                game.RunUntil(() => game.TryFind("Tutorial/Advisor/SpeechBubble/Text") is not null && game.Text("Tutorial/Advisor/SpeechBubble/Text").Contains("gift", StringComparison.Ordinal), within: 10);
+                gifts.Add(status);
+            }
+            before = now;
+        });
+
+        Assert.Equal(["build2"], gifts);
+    }
+
     [Theory]
     [InlineData("lost link")]
     [InlineData("server restart")]
