@@ -76,6 +76,31 @@ public class TutorialPlayTests
         Assert.Equal(["build2"], gifts);
     }
 
+    [Fact]
+    public void What_the_advisor_says_of_a_win_leaves_the_machine_s_banner_with_the_prize_in_sight()
+    {
+        using var game = Play.NewPlayer(tutorial: true);
+        var won = new List<string>();
+        PlayThrough(game, status =>
+        {
+            var says = status switch { "spin1" => "Three coins!", "spin10" => "JACKPOT!", _ => null };
+            if (says is null)
+                return;
+            game.RunUntil(() =>
+            {
+                if (game.TryFind("Tutorial/Advisor/SpeechBubble/Text") is not null && game.Text("Tutorial/Advisor/SpeechBubble/Text").StartsWith(says, StringComparison.Ordinal))
+                    return game.CanTap("Tutorial/Advisor/Button");
+                game.TapTutorial();
+                return false;
+            }, within: 60);
+            Assert.False(game.Find("Tutorial/Advisor/SpeechBubble").WorldRect.Overlaps(game.Find("ResultText").WorldRect), $"the bubble covers the banner at {status}");
+            won.Add(game.Text("ResultText"));
+        });
+
+        Assert.All(won, banner => Assert.Matches(@"^\d{1,3}(,\d{3})* coins!$", banner));
+        Assert.Equal(2, won.Count);
+    }
+
     [Theory]
     [InlineData("lost link")]
     [InlineData("server restart")]
