@@ -74,5 +74,11 @@ internal static class StorePictures
         game.Tap("StandInBuy");
         game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
         album.Take(game, "purchase-reward");
+
+        using var newcomer = Play.NewPlayer(player => player.Set("progression.level", 0));
+        newcomer.GoToTab(TAB.SHOP);
+        newcomer.Tap("StoreTab_cards");
+        newcomer.Run(0.5);
+        album.TakeNow(newcomer, "shop-chests-locked");
     }
 }
