@@ -6,7 +6,7 @@ namespace Yelvane.StandIns;
 public sealed class StandInSupport : ISupportService
 {
     private const string Faq =
-        "How do I get more spins? Your energy refills over time, and friends can send you more.\n\n" +
+        "How do I get more spins? Your spins refill over time, and friends can send you more.\n\n" +
         "How do I keep my city? Connect a social account, and play on with it on any device.";
 
     public void Install(string apiKey, string domain, string appId) => Log.Info("The stand-in support service is installed.");
@@ -17,7 +17,9 @@ public sealed class StandInSupport : ISupportService
     public void ShowConversation(IReadOnlyDictionary<string, object?> config) =>
         StandInDialog.Tell("Write to us", $"STAND-IN for a conversation with support: no message leaves this machine.\n\n{Facts(config)}");
 
+    // The account and the version are what the game knows for sure; its level and coins live on the server, so the
+    // facts sent along carry only what this device last wrote, and naming them here would mislead.
     private static string Facts(IReadOnlyDictionary<string, object?>? facts) => facts is null
         ? ""
-        : string.Format(CultureInfo.InvariantCulture, "Support would see: account {0}, level {1}.", facts.GetValueOrDefault("accountid"), facts.GetValueOrDefault("progression.level"));
+        : string.Format(CultureInfo.InvariantCulture, "Support would see: account {0}, version {1}.", facts.GetValueOrDefault("accountid"), facts.GetValueOrDefault("CLIENT_VERSION"));
 }

@@ -212,6 +212,7 @@ public sealed class DebugPanelTests
 
         Assert.Equal(Enum.GetNames<Game.Audio.Event>().Order(StringComparer.Ordinal), rows.Select(row => row.Name));
         Assert.Equal(rows.Select(row => row.Name), rows.Select(row => game.Text($"DebugAudioPopup/Frame/List/Content/{row.Name}/Background/EventName/Text")));
+        Assert.False(game.Find("DebugAudioPopup/Frame/CloseButton").WorldRect.Overlaps(rows[0].Node.WorldRect), "the close button covers the first row");
 
         List<string> heard = [];
         game.World.Sound.Started += (_, clip) => heard.Add(clip.Name);

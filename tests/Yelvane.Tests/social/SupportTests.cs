@@ -22,7 +22,7 @@ public sealed class SupportTests
     [Fact]
     public void The_support_button_opens_the_stand_in_answers_with_who_is_asking()
     {
-        using var game = Play.NewPlayer();
+        using var game = Play.NewPlayer(player => player.Set("progression.level", 2));
         game.TapWhenReady("MenuButton");
         game.TapWhenReady("SettingsEntry");
         game.TapWhenReady("ContactSupportButton");
@@ -30,6 +30,8 @@ public sealed class SupportTests
         var said = string.Join(" ", game.Texts("StandInDialog"));
         Assert.Contains("STAND-IN", said);
         Assert.Contains(GameApp.Instance.Account.AccountID!, said);
+        Assert.Contains("version 62", said);
+        Assert.DoesNotContain("level 0", said);
     }
 
     [Fact]

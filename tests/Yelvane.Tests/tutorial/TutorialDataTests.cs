@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Yelvane.Tests;
 
 public class TutorialDataTests
@@ -28,4 +30,42 @@ public class TutorialDataTests
         steps[0] = "changed";
         Assert.Equal("build1", TutorialConstants.STEPS[0]);
     }
+
+    // What a player calls each symbol of the reels, as the advisor names them.
+    private static readonly Dictionary<string, string> SymbolWords = new()
+    {
+        ["money1"] = "coins",
+        ["money2"] = "coin bags",
+        ["attack"] = "bombs",
+        ["raid"] = "safes",
+        ["shield"] = "shields",
+        ["energy"] = "bolts",
+    };
+
+    [Fact]
+    public void Where_the_advisor_calls_out_three_of_a_kind_he_names_the_symbols_the_spin_lands()
+    {
+        var folder = Resources.ShippedFolder;
+        var steps = Read(folder, "config/tutorialData.json").AsObject();
+        var outcomes = Read(folder, "rules/slotsOdds.json")["outcomes"]!.AsArray()
+            .ToDictionary(outcome => (string)outcome!["name"]!, outcome => outcome!["reels"]!.AsArray().Select(reel => (string)reel!).ToList());
+        var texts = Read(folder, "text/en/tutorial/tutorial.json").AsObject();
+
+        var checkedSteps = new List<string>();
+        foreach (var (id, step) in steps)
+        {
+            var outcome = step!["conditions"]?.AsArray().FirstOrDefault(c => (string?)c!["functionName"] == "forceSpinResult")?["parameters"]?["outcome"];
+            var won = (string?)texts[$"{id}.won"];
+            if (outcome is null || won is null || !won.StartsWith("Three ", StringComparison.Ordinal))
+                continue;
+            var reels = outcomes[(string)outcome!];
+            Assert.True(reels.Count == 3 && reels.Distinct().Count() == 1, $"{id} says \"{won}\" over {string.Join(", ", reels)}");
+            Assert.StartsWith($"Three {SymbolWords[reels[0]]}", won, StringComparison.OrdinalIgnoreCase);
+            checkedSteps.Add(id);
+        }
+
+        Assert.Equal(["spin1", "spin3", "spin5", "spin9"], checkedSteps);
+    }
+
+    private static JsonNode Read(string folder, string path) => JsonNode.Parse(File.ReadAllText(Path.Combine(folder, path)))!;
 }

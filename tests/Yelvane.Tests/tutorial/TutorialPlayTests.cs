@@ -56,6 +56,51 @@ public class TutorialPlayTests
         Assert.Equal("complete", game.TutorialStatus);
     }
 
+    [Fact]
+    public void Coins_that_the_advisor_tops_up_between_builds_come_with_his_word_that_they_are_a_gift()
+    {
+        using var game = Play.NewPlayer(tutorial: true);
+        long Gold() => game.Player.Read(player => player.Long("funds.gold"));
+        var (before, gifts) = (Gold(), new List<string>());
+        PlayThrough(game, status =>
+        {
+            var now = Gold();
+            if (status.StartsWith("build", StringComparison.Ordinal) && now > before)
+            {
+                game.RunUntil(() => game.TryFind("Tutorial/Advisor/SpeechBubble/Text") is not null && game.Text("Tutorial/Advisor/SpeechBubble/Text").Contains("gift", StringComparison.Ordinal), within: 10);
+                gifts.Add(status);
+            }
+            before = now;
+        });
+
+        Assert.Equal(["build2"], gifts);
+    }
+
+    [Fact]
+    public void What_the_advisor_says_of_a_win_leaves_the_machine_s_banner_with_the_prize_in_sight()
+    {
+        using var game = Play.NewPlayer(tutorial: true);
+        var won = new List<string>();
+        PlayThrough(game, status =>
+        {
+            var says = status switch { "spin1" => "Three coins!", "spin10" => "JACKPOT!", _ => null };
+            if (says is null)
+                return;
+            game.RunUntil(() =>
+            {
+                if (game.TryFind("Tutorial/Advisor/SpeechBubble/Text") is not null && game.Text("Tutorial/Advisor/SpeechBubble/Text").StartsWith(says, StringComparison.Ordinal))
+                    return game.CanTap("Tutorial/Advisor/Button");
+                game.TapTutorial();
+                return false;
+            }, within: 60);
+            Assert.False(game.Find("Tutorial/Advisor/SpeechBubble").WorldRect.Overlaps(game.Find("ResultText").WorldRect), $"the bubble covers the banner at {status}");
+            won.Add(game.Text("ResultText"));
+        });
+
+        Assert.All(won, banner => Assert.Matches(@"^\d{1,3}(,\d{3})* coins!$", banner));
+        Assert.Equal(2, won.Count);
+    }
+
     [Theory]
     [InlineData("lost link")]
     [InlineData("server restart")]

@@ -3,6 +3,9 @@ namespace Yelvane.Game;
 /// <summary>The cards page: a panel for each deck, the wildcards, and the trades. It gives the game its card template.</summary>
 public sealed class CardsTab : Component
 {
+    // Below the heading and the wildcards; the list's foot stops at the tab bar, so its last row can be scrolled into sight.
+    private const float ListTop = 480;
+
     private Node Body = null!;
 
     public Template<Card> CardTemplate { get; set; } = Card.Template;
@@ -12,7 +15,7 @@ public sealed class CardsTab : Component
     public static Node Build()
     {
         var tab = new CardsTab();
-        var list = Kit.ScrollList(1040, 1300);
+        var list = Kit.ScrollList(1040, 0);
         list.Content!.Add(tab.Body = new Node("Body", new NestedLayoutGridContainer(maxColumns: 3, spacing: 16),
             new LayoutGroup(Axes.Y) { Spacing = 16, Hugs = Axes.Y }).Sized(1040, 0));
         list.Content.Add(new Node("TradesHeading", Kit.Picture("kit/ribbon"),
@@ -22,7 +25,7 @@ public sealed class CardsTab : Component
             Kit.Backdrop("shell/page_cards"),
             new Node("Heading", Kit.Ribbon("default:tab.cards")).At(0, 690),
             WildcardUI.Build().At(370, 570),
-            list.Node.At(0, -170));
+            list.Node.Filling(20, ListTop, 20, GameScene.TabBarHeight));
     }
 
     protected override void OnStart()

@@ -71,11 +71,22 @@ public sealed class ViewCardpackPopupWindow : PopupWindow
 
     public void OnCardClicked(Card card) => card.ShowPopup(guid);
 
-    /// <summary>Turns over the card whose count changed. A change of a card from another pack is not this popup's.</summary>
+    /// <summary>
+    /// Turns over the card whose count changed and counts it again, with the special card's progress, which every other
+    /// card of the pack moves. A change of a card from another pack is not this popup's.
+    /// </summary>
     public void Repopulate(string changedKey = "")
     {
-        if (_cards.TryGetValue(changedKey, out var card))
-            card.PlayFlipAnim(0);
+        if (!_cards.TryGetValue(changedKey, out var card))
+            return;
+        card.ShowOwnedCount();
+        card.PlayFlipAnim(0);
+        foreach (var special in _cards.Values.Where(other => other.data.callout))
+        {
+            special.ShowRestrictions();
+            if (CardMgr.IsUnlocked(special.data))
+                UnlockText.SetString(special.data.numOwned > 0 ? "cards:specialUnlockOwned" : "cards:specialUnlockDone");
+        }
     }
 
     protected override void OnDestroy()

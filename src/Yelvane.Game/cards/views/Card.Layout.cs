@@ -28,10 +28,12 @@ public sealed partial class Card
                 .Sized(184, 72).At(0, -84).Inactive()).Filling().Inactive(),
         card.NewParent = new Node("NewParent", new Image(CardArt.Sprite(CardArt.New)),
             Kit.Text("cards:new", FontType.DEFAULT_STROKE, 30, "NEW").Filling(12, 4, 12, 6)).Sized(110, 52).Rotated(-12).At(Anchor.TopLeft, 34, -10).Inactive(),
+        // The footer takes the title's plate for the pack's name, so a card shown without its own name keeps a full face.
         card.Footer = new Node("Footer",
-            card.PackName = Kit.Text("", FontType.DEFAULT_STROKE, 30).Named("PackName").Sized(Width + 20, 40).At(0, 24),
+            new Node("PackPlate", new Image(CardArt.Sprite("card_plate")),
+                card.PackName = Kit.Text("", FontType.DARK_BLUE, 30).Named("PackName").Filling(10, 4, 10, 4)).Sized(176, 48).At(0, -96),
             (card.FillImage = Kit.ProgressBar(Width, "blue", card.PackText = Kit.Text("cards:footer", FontType.DEFAULT_STROKE, 30, "<have>/<total>")
-                .Named("PackText").Filling(8, 2, 8, 6))).Node.At(0, -28)).Sized(Width, 100).At(0, -Height / 2 - 60).Inactive()).Filling(), greys: false)
+                .Named("PackText").Filling(8, 2, 8, 6))).Node.At(0, -Height / 2 - 32)).Filling().Inactive()).Filling(), greys: false)
         .Sized(Width, Height)
         .With(new Animator(new State(Resting).On(Turning.Name, Turning.Name), new State(Turning).Then(Resting.Name)) { Enabled = false }));
 }

@@ -16,10 +16,12 @@ public sealed class CitizenLeaderboardEntry : Component
 
     public int Rank { get; private set; } = -1;
 
+    public const float Height = 110;
+
     public static Node Build()
     {
         var row = new CitizenLeaderboardEntry();
-        var node = Kit.ListRow(110,
+        var node = Kit.ListRow(Height,
             new Node("Rank",
                 row.imgRank = Kit.Icon("events/medal_gold", 90),
                 (row.txtRankTop3 = Kit.RawText("", FontType.DEFAULT_STROKE, 34)).Filling(10, 16, 10, 30),

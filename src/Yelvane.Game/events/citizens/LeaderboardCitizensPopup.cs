@@ -5,6 +5,8 @@ public sealed partial class LeaderboardCitizensPopup : PopupWindow
 {
     private Node _global = null!;
     private Node _friends = null!;
+    private Node _globalGlow = null!;
+    private Node _friendsGlow = null!;
 
     /// <summary>Opens it from the button beside the citizens count.</summary>
     public static void ShowCitizenLeaderboardPopup() =>
@@ -20,11 +22,20 @@ public sealed partial class LeaderboardCitizensPopup : PopupWindow
 
     protected override void OnStart() => Switch(global: true);
 
+    // The chosen tab glows at full strength; the other fades back.
+    private static void Choose(Node glow, bool chosen)
+    {
+        glow.Active = chosen;
+        glow.Parent!.Opacity = chosen ? 1 : 0.55f;
+    }
+
     // The global tab stays active under the friends tab, or the server's answer would find no tab to take it.
     private void Switch(bool global)
     {
         _global.Opacity = global ? 1 : 0;
         _global.TakesInput = global;
         _friends.Active = !global;
+        Choose(_globalGlow, global);
+        Choose(_friendsGlow, !global);
     }
 }

@@ -63,10 +63,13 @@ public static partial class Kit
         new LayoutGroup(Axes.X) { Spacing = 20, Padding = new Edges(22, 8, 22, 14), Alignment = Anchor.Left })
         .Sized(PanelWidth - 48, height).With(contents);
 
+    /// <summary>The gap between the rows of a <see cref="ScrollList"/>.</summary>
+    public const float RowSpacing = 12;
+
     /// <summary>A list that scrolls up and down. Rows go into its <see cref="ScrollView.Content"/>.</summary>
     public static ScrollView ScrollList(float width, float height)
     {
-        var rows = new LayoutGroup(Axes.Y) { Spacing = 12, StretchesAcross = true, Hugs = Axes.Y };
+        var rows = new LayoutGroup(Axes.Y) { Spacing = RowSpacing, StretchesAcross = true, Hugs = Axes.Y };
         var content = new Node("Content", rows).Sized(width, 0).Docked(Anchor.Top);
         return new ScrollView { Content = content }.Named("List").Sized(width, height).With(new Mask(), content);
     }

@@ -7,6 +7,12 @@ public static class GameScene
 {
     private const float BarLine = 14;
 
+    /// <summary>How far the top bar reaches down from the canvas's top edge.</summary>
+    public const float TopBarHeight = 164;
+
+    /// <summary>How far the tab bar reaches up from the canvas's foot; a page keeps what must be seen above it.</summary>
+    public const float TabBarHeight = 174;
+
     public static readonly SceneTemplate Scene = new("Game", () => [Build()]);
 
     private static Node Build()
@@ -55,7 +61,7 @@ public static class GameScene
 
         Kit.Button("MenuButton", ButtonStyle.Violet, Kit.Icon("icons/menu", 70), null)
             .Sized(108, 104).At(466, BarLine).With(new PopupButton(HamburgerPopup.Template), new DisableButtonWhileSlotsSpinning()))
-        .Sized(1080, 164).Docked(Anchor.Top);
+        .Sized(1080, TopBarHeight).Docked(Anchor.Top);
 
     private static Node Footer(Pager pager) => new Node("Footer",
         new Canvas(Layers.Bars),
@@ -63,5 +69,5 @@ public static class GameScene
         new InputBlocker(),
         new Node("BottomPanel", new LayoutGroup(Axes.X) { StretchesAcross = true })
             .With([.. Enum.GetValues<TAB>().Select(tab => BottomPanelButton.Build(tab, pager))]).Filling())
-        .Sized(1080, 174).Docked(Anchor.Bottom);
+        .Sized(1080, TabBarHeight).Docked(Anchor.Bottom);
 }

@@ -11,13 +11,14 @@ public sealed partial class LoginCalendarPopupWindow
     private const float MeterInset = 38;
     private const float MeterTrack = MeterWidth - (2 * MeterInset);
 
-    private static readonly Clip Idle = Clip.Named("Idle").On("Check").Fade(0).On("Glow").Fade(0);
-    private static readonly Clip Complete = Clip.Named("Complete").On("Check").Fade(1).On("Image").Fade(0.55f).On("Glow").Fade(0);
+    // Today's panel wears a gold ring, so it stands out from the days to come as well as from those done.
+    private static readonly Clip Idle = Clip.Named("Idle").On("Check").Fade(0).On("Glow").Fade(0).On("Image/Today").Fade(0);
+    private static readonly Clip Complete = Clip.Named("Complete").On("Check").Fade(1).On("Image").Fade(0.55f).On("Glow").Fade(0).On("Image/Today").Fade(0);
     private static readonly Clip Show = Clip.Named("Show").Looping().On("Check").Fade(0)
-        .On("Glow").Fade(Curve.Wave(0.45f, 1, 1.2f)).On("Image").Scale(Curve.Wave(1, 1.05f, 1.2f));
-    private static readonly Clip Claim = Clip.Named("Claim").On("Glow").Fade(Curve.From(1).To(0, 0.6f))
+        .On("Glow").Fade(Curve.Wave(0.45f, 1, 1.2f)).On("Image").Scale(Curve.Wave(1, 1.05f, 1.2f)).On("Image/Today").Fade(Curve.Wave(0.75f, 1, 1.2f));
+    private static readonly Clip Claim = Clip.Named("Claim").On("Glow").Fade(Curve.From(1).To(0, 0.6f)).On("Image/Today").Fade(1)
         .On("Check").Fade(Curve.From(0).To(1, 0.15f).Hold(0.45f)).Scale(Curve.From(2.2f).To(1, 0.35f, Ease.OutBack).Hold(0.25f));
-    private static readonly Clip Claimed = Clip.Named("Claimed").On("Check").Fade(1).On("Glow").Fade(0);
+    private static readonly Clip Claimed = Clip.Named("Claimed").On("Check").Fade(1).On("Glow").Fade(0).On("Image/Today").Fade(1);
 
     private static readonly Clip PrizeIdle = Clip.Named("Idle").On("Hide/Tick").Fade(0);
     private static readonly Clip PrizeComplete = Clip.Named("Complete").On("Hide/Tick").Fade(1).On("Hide/Image").Fade(0.6f);
@@ -69,7 +70,8 @@ public sealed partial class LoginCalendarPopupWindow
             new Node("Image",
                 new Image(Art.Sprite(art)),
                 Kit.Text(title, FontType.DARK_POPUP_HEADER, 40).Named("Text").Sized(PanelWidth - 20, 54).At(Anchor.Top, 0, -36),
-                new Node("Frame", new Node("RewardLayout", new LayoutGroup(Axes.Y) { Spacing = 4, Hugs = Axes.Both })).Filling(10, 70, 10, 20)).Filling(),
+                new Node("Frame", new Node("RewardLayout", new LayoutGroup(Axes.Y) { Spacing = 4, Hugs = Axes.Both })).Filling(10, 70, 10, 20),
+                Kit.Picture("store/calendar_today").Named("Today").Filling(-8).Faded(0)).Filling(),
             Kit.Icon("store/check", 120).Named("Check").At(0, -20),
             new Animator(
                 new State(Idle).On("Complete", "Complete").On("Show", "Show"),

@@ -42,7 +42,24 @@ public sealed partial class LoginCalendarPopupWindow
             foreach (var (key, amount) in j < milestones.Count ? milestones[j] : [])
                 AddReward(MilestonePanel, key, amount, show: true);
         }
+        if (prizeAnimator is null)
+            ShowNextMilestone(milestones, claims);
         slider.Value = startVal = Math.Clamp(claims / (float)prizeIntervals[^1], 0, 1);
+    }
+
+    // A claim that reaches no milestone leaves the bonus panel with the next one to come, paler, and when it comes.
+    private void ShowNextMilestone(List<List<KeyValuePair<string, long>>> milestones, int claims)
+    {
+        var next = prizeIntervals.FindIndex(interval => interval > claims + 1);
+        if (next < 0 || next >= milestones.Count)
+            return;
+        foreach (var (key, amount) in milestones[next])
+            AddReward(MilestonePanel, key, amount, show: false);
+        var layout = MilestonePanel.Child("Image/Frame/RewardLayout");
+        layout.Opacity = 0.6f;
+        var when = Kit.Text("default:calendar.bonusAt", FontType.DARK_BLUE, 32, "At <number>").Named("BonusAt").Sized(PanelWidth - 40, 44);
+        when.ReplaceNumberString("<number>", prizeIntervals[next], "N0");
+        layout.Add(when.Node);
     }
 
     // The device's clock picks the day, as the notifications that bring the player back go by it.

@@ -8,8 +8,6 @@ public static class ShopPage
     public static readonly IReadOnlyList<ShopGroups> Groups = [ShopGroups.GOLD, ShopGroups.ENERGY, ShopGroups.COOKIES, ShopGroups.CARDS, ShopGroups.BUNDLES2];
 
     private const float TabsHeight = 140;
-    private const float TopBar = 164;
-    private const float TabBar = 174;
 
     public static Node Build()
     {
@@ -18,8 +16,8 @@ public static class ShopPage
         var list = new ScrollView { Content = column }.Named("ShopList").With(new Mask(), column);
         return new Node("Page",
             Kit.Backdrop("shell/page_shop"),
-            StoreTabbedMenu.Build().Docked(Anchor.Top, 0, -TopBar - 14),
+            StoreTabbedMenu.Build().Docked(Anchor.Top, 0, -GameScene.TopBarHeight - 14),
             list.Node.With(new ShopGroup { groups = [.. Groups], childContainer = column, scrollView = list })
-                .Filling(0, TopBar + TabsHeight, 0, TabBar));
+                .Filling(0, GameScene.TopBarHeight + TabsHeight, 0, GameScene.TabBarHeight));
     }
 }

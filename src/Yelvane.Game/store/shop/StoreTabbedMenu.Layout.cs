@@ -15,7 +15,8 @@ public sealed partial class StoreTabbedMenu
         var cards = strip.Children[CARDS_INDEX];
         menu.cardsTabDarken = new DarkenObject([.. cards.FindAllInChildren<Graphic>(includeInactive: true)]);
         cards.Add(menu.cardsTabDarken);
-        menu.LockIcon = cards.Add(Kit.Icon("store/lock", 64).Named("Lock").At(Anchor.TopRight, -26, -26).Node);
+        // The lock stands over the tab's chest, where it leaves the label readable.
+        menu.LockIcon = cards.Add(Kit.Icon("store/lock", 64).Named("Lock").At(Anchor.Left, 52, 4).Node);
         return strip;
     }
 

@@ -82,6 +82,8 @@ public sealed class CardsTabTests
         Assert.True(gull.IsFaceUp);
         Assert.Equal((0, 1), (game.Player.Saved.Int("funds.wildcards"), game.Player.Saved.Int("cards.harbour_gull")));
         Assert.Equal("0", game.Text("WildcardUI"));
+        Assert.Equal("1/8", game.PackCard("harbour_beacon").RestrictionText.Text); // the special card counts the new one at once
+        Assert.Equal("1/9", game.PackTile("pack_harbour").OwnedText.Text);
 
         game.Tap(game.PackCard("harbour_anchor").Node);
         game.Run(0.6);

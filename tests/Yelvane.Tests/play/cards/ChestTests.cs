@@ -25,6 +25,7 @@ public sealed class ChestTests
         var flips = turned.Select(time => time()).ToList();
         Assert.Equal([0.3, 0.6, 0.9, 1.2], flips.Select(flip => Math.Round(flip - flips[0] + 0.3, 1)));
         Assert.All(cards, card => Assert.True(card.IsFaceUp));
+        Assert.All(cards, card => Assert.True(card.Node.WorldRect.Contains(card.PackName.Node.WorldRect.Centre), $"{card.CardId}'s face has no name on it"));
         var stops = sounds.Where(sound => sound.Clip == "reel_stop").Select(sound => sound.Time - laidOut).ToList();
         Assert.Equal(flips.Count, stops.Count);
         Assert.All(flips.Zip(stops), pair => Assert.InRange(pair.Second - pair.First, 0.98, 1.02));

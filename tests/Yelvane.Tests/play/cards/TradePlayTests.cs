@@ -177,6 +177,46 @@ public sealed class TradePlayTests
         Assert.Null(game.World.Scenes.Find<Toast>()?.ShownBody is { Length: > 0 } ? "a toast" : null);
     }
 
+    [Fact]
+    public void A_friends_new_trade_joins_the_open_list_within_a_minute()
+    {
+        using var server = new TestServer();
+        var friend = server.Join(p => { p.Set("cards.harbour_crab", 3); p.Set("cards.harbour_boat", 2); });
+        using var game = Play.NewPlayer(server: server);
+        Befriend(game, friend);
+        game.OpenCards();
+        game.Run(2);
+        Assert.Empty(game.TradeRows().Rows);
+
+        friend.Send("tradeCreate", new { requested = "harbour_gull", offered = new[] { "harbour_crab", "harbour_boat" } });
+        game.RunUntil(() => game.TradeRows().Rows.Any(row => row.trade.ownerPid == friend.PublicId), within: 62);
+    }
+
+    [Fact]
+    public void The_last_trade_scrolls_clear_of_the_tab_bar()
+    {
+        using var server = new TestServer();
+        using var game = Play.NewPlayer(server: server);
+        for (var i = 0; i < 4; i++)
+        {
+            var friend = server.Join(p => { p.Set("cards.harbour_crab", 2); p.Set("cards.harbour_boat", 2); });
+            friend.Send("tradeCreate", new { requested = "harbour_gull", offered = new[] { "harbour_crab", "harbour_boat" } });
+            Befriend(game, friend);
+        }
+        game.OpenCards();
+        game.RefreshTrades();
+        var last = game.TradeRows().Rows[^1].Node;
+
+        var list = game.Find("Cards").FindInChildren<ScrollView>()!.Node;
+        for (var turns = 0; turns < 40; turns++)
+            game.Wheel(list.WorldRect.Centre, -1);
+        game.Run(1);
+
+        Assert.Equal(4, game.TradeRows().Rows.Count);
+        Assert.True(last.WorldRect.Min.Y >= game.Find("Footer").WorldRect.Max.Y - 1, "the last trade stays under the tab bar");
+        Assert.True(game.CanTap(last));
+    }
+
     private static void Befriend(Play game, TestPlayer friend)
     {
         var id = friend.PublicId;

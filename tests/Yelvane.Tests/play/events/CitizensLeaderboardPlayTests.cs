@@ -47,4 +47,26 @@ public sealed class CitizensLeaderboardPlayTests
         Assert.Contains("...", mine.Node.FindAllInChildren<Label>().Select(label => label.Text));
         Assert.Contains(rows, row => row.Rank == 1 && row.Node.FindAllInChildren<Image>().Any(image => image.Sprite == Art.Sprite("events/medal_gold")));
     }
+
+    [Fact]
+    public void The_list_ends_on_a_whole_row_and_only_the_chosen_tab_glows()
+    {
+        using var game = Play.NewPlayer();
+        game.TapWhenReady("CitizenUI");
+        game.RunUntil(() => game.Has("GlobalTab/List/Content/Row"));
+        var others = new JsonMap();
+        for (var i = 0; i < 12; i++)
+            others[$"p{i}"] = (long)(100 - i);
+        game.Find<GlobalLeaderboardTab>().UpdateEntries(new JsonMap { ["leaderboard"] = others, ["score"] = 3L });
+        game.Run(3);
+
+        var list = game.Find("GlobalTab/List").WorldRect;
+        var cut = game.Find("GlobalTab/List/Content").Children.Where(row => row.WorldRect.Min.Y < list.Min.Y - 1 && row.WorldRect.Max.Y > list.Min.Y + 1);
+        Assert.Empty(cut);
+        Assert.Equal((true, false), (game.Has("GlobalTab/Face/Selected"), game.Has("FriendsTab/Face/Selected")));
+
+        game.TapWhenReady("FriendsTab");
+        game.Run(1);
+        Assert.Equal((false, true), (game.Has("GlobalTab/Face/Selected"), game.Has("FriendsTab/Face/Selected")));
+    }
 }

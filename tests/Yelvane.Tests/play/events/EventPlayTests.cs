@@ -161,6 +161,10 @@ public sealed class EventPlayTests : IDisposable
         game.Run(0.5);
         var sale = Window(game, "BaseSale")!.Name;
         Assert.Equal(["50% OFF", "$19.99", "$9.99"], game.Texts(sale).Where(text => text.Contains('$') || text.Contains('%')));
+        var band = game.Find($"{sale}/Frame/Back/Band").WorldRect; // the event's picture heads the window, clear of the goods
+        var goods = game.Find(sale).FindAllInChildren<ExtDataRewardRow>().Where(row => row.Node.ActiveInHierarchy).ToList();
+        Assert.Equal(3, goods.Count);
+        Assert.All(goods, row => Assert.False(band.Overlaps(row.Node.WorldRect)));
 
         game.Tap($"{sale}/Frame/BuyButton");
         game.TapWhenReady("StandInBuy");

@@ -80,6 +80,20 @@ public sealed class CalendarTests
             game.World.Scenes.Find<ExtDataRewardPopup>()!.Node.FindAllInChildren<ExtDataRewardRow>().Select(row => row.rewardCountText.Text));
     }
 
+    [Fact]
+    public void Today_wears_the_ring_and_a_claim_short_of_a_milestone_shows_the_next_one_on_the_bonus_panel()
+    {
+        using var game = Due(); // the tenth claim: the milestones are at 5, 15 and 30
+        game.RunUntil(() => Calendar(game) is { CanClaim: true });
+        var calendar = game.Find("Login Calendar Popup");
+
+        var ringed = calendar.Subtree().Where(node => node.Name == "Today" && node.Opacity > 0.5f).Select(node => node.Parent!.Parent!.Name);
+        Assert.Equal(["Day_3"], ringed);
+        var bonus = calendar.Subtree().First(node => node.Name == "Milestone").Child("Image/Frame/RewardLayout");
+        Assert.Equal(["5M", "100", "At 15"], bonus.FindAllInChildren<Label>().Select(label => label.Text));
+        Assert.True(bonus.Opacity < 1);
+    }
+
     [Theory]
     [InlineData(-3_600, "Day_3")]
     [InlineData(-200_000, "Day_1")]

@@ -53,9 +53,10 @@ public sealed class ShopTabTests
         game.Tap("StoreTab_cards");
         game.Step();
 
-        Assert.Equal("Chests unlock at level 2.", game.Find<Toast>().ShownBody);
+        Assert.Equal("The Chests tab opens at level 2. Until then, scroll down the shop to find chests.", game.Find<Toast>().ShownBody);
         Assert.Equal(0, Page(game).childContainer.Position.Y);
         Assert.True(game.Find("StoreTab_cards/Lock").Active);
+        Assert.False(game.Find("StoreTab_cards/Lock").WorldRect.Overlaps(game.Find("StoreTab_cards/Face/Label").WorldRect), "the lock covers the tab's label");
     }
 
     [Fact]

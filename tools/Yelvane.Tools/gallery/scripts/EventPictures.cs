@@ -22,6 +22,11 @@ internal static class EventPictures
         CloseAll(game);
         album.Take(game, "event-bar");
 
+        game.Tap(Icon(game, "coinsale")!.Child("IconButton"));
+        game.RunUntil(() => Window(game, "BaseSale") is not null, within: 1);
+        album.Take(game, "event-sale");
+        CloseAll(game);
+
         game.Tap(Icon(game, "plunder")!.Child("IconButton"));
         game.RunUntil(() => game.CanTap("InfoButton"));
         game.Tap("InfoButton");

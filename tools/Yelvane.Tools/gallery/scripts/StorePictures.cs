@@ -29,6 +29,15 @@ internal static class StorePictures
         game.Tap("ClaimButton");
         game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
         album.Take(game, "calendar-reward");
+
+        using var between = Play.NewPlayer(player =>
+        {
+            player.Set("calendar.consecutiveCount", 2);
+            player.Set("calendar.nonconsecutiveCount", 9);
+            player.Set("calendar.dailyTimestamp", player.Now.ToUnixTimeSeconds() - 3600);
+        });
+        between.RunUntil(() => between.World.Scenes.Find<LoginCalendarPopupWindow>() is { CanClaim: true });
+        album.Take(between, "calendar-next-bonus");
     }
 
     private static void TakeSale(Album album)
@@ -74,5 +83,11 @@ internal static class StorePictures
         game.Tap("StandInBuy");
         game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
         album.Take(game, "purchase-reward");
+
+        using var newcomer = Play.NewPlayer(player => player.Set("progression.level", 0));
+        newcomer.GoToTab(TAB.SHOP);
+        newcomer.Tap("StoreTab_cards");
+        newcomer.Run(0.5);
+        album.TakeNow(newcomer, "shop-chests-locked");
     }
 }

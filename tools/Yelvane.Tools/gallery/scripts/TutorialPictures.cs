@@ -15,14 +15,14 @@ internal static class TutorialPictures
     private static void TakeSteps(Album album)
     {
         using var game = Play.NewPlayer(tutorial: true);
-        var (spoken, pointed) = (new HashSet<string>(), new HashSet<string>());
+        var (spoken, said, pointed) = (new HashSet<string>(), new HashSet<string>(), new HashSet<string>());
         game.RunUntil(() =>
         {
             var status = game.TutorialStatus;
             if (status == "complete" && !game.World.Scenes.IsLoaded("Tutorial"))
                 return true;
-            if (game.TryFind("Tutorial/Advisor/Button") is { } button && game.CanTap(button) && spoken.Add(status))
-                album.Take(game, $"{status}-advisor");
+            if (game.TryFind("Tutorial/Advisor/Button") is { } button && game.CanTap(button) && said.Add($"{status} {game.Text("Tutorial/Advisor/SpeechBubble/Text")}"))
+                album.Take(game, spoken.Add(status) ? $"{status}-advisor" : $"{status}-advisor-after");
             else if (game.Pointed.Count > 0 && pointed.Add(status))
             {
                 game.Run(1.2);
