@@ -68,7 +68,13 @@ public sealed class StandInDialog : Component, IWindow, IBackKeyScreen
     void IWindow.actuallyClosePopup() => Node.Destroy();
 
     /// <summary>The back key cancels, as the Cancel button does.</summary>
-    public void OnBackKey() => Cancel();
+    public bool OnBackKey()
+    {
+        if (!Node.Child("Frame").TakesInput)
+            return false;
+        Cancel();
+        return true;
+    }
 
     private void Cancel()
     {

@@ -44,12 +44,13 @@ public sealed class StandInPurchaseDialog : Component, IWindow, IBackKeyScreen
     void IWindow.actuallyClosePopup() => Node.Destroy();
 
     /// <summary>The back key cancels, as the Cancel button does.</summary>
-    public void OnBackKey()
+    public bool OnBackKey()
     {
         if (!Node.Child("Frame").TakesInput)
-            return;
+            return false;
         Leave();
         _onCancel();
+        return true;
     }
 
     private void Leave()

@@ -21,11 +21,8 @@ public sealed class BackButtonMgr : Manager
         if (!World.Current.Input.EscapePressed)
             return;
         Log.Warning("BACK BUTTON");
-        if (NewestScreenAbove() is { } screen)
-        {
-            screen.OnBackKey();
+        if (ScreenAboveTakesKey())
             return;
-        }
 
         var step = $"toast mgr active check. null? {ToastMgr.Instance is null}";
         try
@@ -51,6 +48,7 @@ public sealed class BackButtonMgr : Manager
         }
     }
 
-    private static IBackKeyScreen? NewestScreenAbove() =>
-        World.Current.Scenes.ActiveNodes().Select(node => node.Find<IBackKeyScreen>()).LastOrDefault(screen => screen is not null);
+    // The newest screen first, as it lies on top.
+    private static bool ScreenAboveTakesKey() =>
+        World.Current.Scenes.ActiveNodes().Select(node => node.Find<IBackKeyScreen>()).OfType<IBackKeyScreen>().Reverse().Any(screen => screen.OnBackKey());
 }
