@@ -7,6 +7,9 @@ internal sealed class DataFolder : IDisposable
 {
     private const string LogName = "yelvane.log";
 
+    // What a start or the server alone leaves at the top of a data folder; a folder with none of them holds someone else's files.
+    private static readonly string[] OurNames = ["yelvane.lock", LogName, "yelvane.previous.log", "preferences", "server", "servers", "serve", "yelvane.db"];
+
     private readonly FolderLock _lock;
 
     private DataFolder(FolderLock held)
@@ -34,8 +37,10 @@ internal sealed class DataFolder : IDisposable
 
     public TextWriter Log { get; }
 
+    /// <summary>Takes a new or empty folder, or one that this program made; a folder of other files is refused untouched.</summary>
     public static DataFolder Claim(string path)
     {
+        RefuseForeign(path);
         var held = new FolderLock(path);
         try
         {
@@ -58,6 +63,18 @@ internal sealed class DataFolder : IDisposable
     {
         Log.Dispose();
         _lock.Dispose();
+    }
+
+    private static void RefuseForeign(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || !Directory.Exists(path))
+            return;
+        var entries = Directory.EnumerateFileSystemEntries(path).Select(System.IO.Path.GetFileName).ToList();
+        if (entries.Count > 0 && !entries.Any(name => OurNames.Contains(name, StringComparer.OrdinalIgnoreCase)))
+        {
+            throw new StartupException(
+                $"The folder '{System.IO.Path.GetFullPath(path)}' holds other files and is not a Yelvane data folder. Give --data a new or empty folder, or one that Yelvane made.");
+        }
     }
 
     private static string ReadOrMakeDeviceId(IStorage storage)

@@ -18,6 +18,8 @@ internal sealed record PlayOptions(string DataPath, Uri? Server, (int Width, int
 /// <summary>Opens the window and plays until it is closed.</summary>
 internal static class PlayCommand
 {
+    private const string ElsewhereAdvice = "To play on this computer alone, close the game and start it without --server.";
+
     public static int Run(PlayOptions options)
     {
         using var collections = CollectionHold.Begin();
@@ -27,7 +29,7 @@ internal static class PlayCommand
         // The data folder is claimed, and the server inside begun, while the window opens.
         var readying = Task.Run(() => Ready(options, network, jobs));
         using var window = OpenWindow(options, readying);
-        using var readied = readying.GetAwaiter().GetResult();
+        using var readied = AwaitReadied(readying);
         var (data, server) = (readied.Data, readied.Server);
         using var world = new World(new Platform
         {
@@ -48,7 +50,9 @@ internal static class PlayCommand
         world.Renderer.Viewport = window.Viewport;
         using var notices = new DesktopNotices(world);
         StandInServices.Install(world, new StandInOptions(options.Referrer, DesktopBrowser.Open, notices));
-        world.Start(GameApplication.Create(server?.Address ?? options.Server!.GetLeftPart(UriPartial.Authority), options.Debug));
+        world.Start(server is not null
+            ? GameApplication.Create(server.Address, options.Debug)
+            : GameApplication.Create(options.Server!.GetLeftPart(UriPartial.Authority), options.Debug, ElsewhereAdvice));
         window.SetIcon(readied.Icon.GetAwaiter().GetResult());
 
         // The loading screen shows while the server starts; a server that cannot start ends the game with its reason.
@@ -75,6 +79,20 @@ internal static class PlayCommand
         catch
         {
             data.Dispose();
+            throw;
+        }
+    }
+
+    // A player who started the game without a terminal hears why it stops, too.
+    private static Readied AwaitReadied(Task<Readied> readying)
+    {
+        try
+        {
+            return readying.GetAwaiter().GetResult();
+        }
+        catch (StartupException refusal)
+        {
+            Window.Tell("Yelvane cannot start", refusal.Message);
             throw;
         }
     }

@@ -16,13 +16,14 @@ public static class GameApplication
 
     /// <param name="serverAddress">Scheme, host and port, with no trailing slash.</param>
     /// <param name="debugTools">Whether the developer tools are offered.</param>
-    public static Application Create(string serverAddress, bool debugTools = false) => new(GameApp.FirstScene, Scenes)
+    /// <param name="connectionAdvice">What to tell a player whom the server does not answer, beside its address.</param>
+    public static Application Create(string serverAddress, bool debugTools = false, string connectionAdvice = "") => new(GameApp.FirstScene, Scenes)
     {
         BeforeFirstScene = () =>
         {
             JsonWarmUp.Begin(World.Current.Platform.Jobs);
             World.Current.Sound.PrepareMixers();
-            World.Current.Services.Set(BuildSettings.Current with { Server = serverAddress, DebugTools = debugTools });
+            World.Current.Services.Set(BuildSettings.Current with { Server = serverAddress, DebugTools = debugTools, ConnectionAdvice = connectionAdvice });
             Art.Prepare();
             GameApp.Create();
             DebugOpener.Install();

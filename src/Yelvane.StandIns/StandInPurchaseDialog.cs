@@ -3,15 +3,17 @@ using static Yelvane.Engine.LayoutGroup;
 namespace Yelvane.StandIns;
 
 /// <summary>The stand-in store's own purchase dialog. It says plainly that nothing is paid, and lies above the game.</summary>
-public sealed class StandInPurchaseDialog : Component, IWindow
+public sealed class StandInPurchaseDialog : Component, IWindow, IBackKeyScreen
 {
     private const string Title = "Pretend Purchase";
     private const string Notice = "STAND-IN STORE: no money is taken and nothing is charged.";
 
+    private Action _onCancel = () => { };
+
     /// <param name="onAnswer">Called once, with whether the player chose to buy.</param>
     public static void Ask(BillingListing listing, Action<bool> onAnswer)
     {
-        var dialog = new StandInPurchaseDialog();
+        var dialog = new StandInPurchaseDialog { _onCancel = () => onAnswer(false) };
         var price = LocUtil.FormatNumber(listing.Price, "C");
         Kit.Window(
             Kit.Ribbon(fallback: Title),
@@ -40,6 +42,16 @@ public sealed class StandInPurchaseDialog : Component, IWindow
     }
 
     void IWindow.actuallyClosePopup() => Node.Destroy();
+
+    /// <summary>The back key cancels, as the Cancel button does.</summary>
+    public bool OnBackKey()
+    {
+        if (!Node.Child("Frame").TakesInput)
+            return false;
+        Leave();
+        _onCancel();
+        return true;
+    }
 
     private void Leave()
     {

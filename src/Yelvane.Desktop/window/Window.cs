@@ -46,6 +46,10 @@ internal sealed unsafe class Window : IDisposable
     /// <summary>Has the window report typed text.</summary>
     public void StartTextInput() => SDL_StartTextInput(_handle);
 
+    /// <summary>A message in a box of the system's own, which waits until it is closed; nothing where there is no display.</summary>
+    public static void Tell(string title, string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+
     public static Window Open(string title, (int Width, int Height)? size, bool software)
     {
         StartVideo();

@@ -31,7 +31,9 @@ public sealed partial class CityMgr
     /// <summary>0 for a block that has no index.</summary>
     public int cityBlockToIndex(string cityId, string blockId) => Math.Max(0, _blockIndex.IndexOf(cityBlockId(cityId, blockId)));
 
-    public (string CityId, string BlockId) indexToCityBlock(int level) => _blockIndex.GetAt(Math.Clamp(level, 0, BlockCount())).Value;
+    /// <summary>Clamped to the indexed blocks; an empty pair while no city has been read.</summary>
+    public (string CityId, string BlockId) indexToCityBlock(int level) =>
+        _blockIndex.Count == 0 ? ("", "") : _blockIndex.GetAt(Math.Clamp(level, 0, BlockCount())).Value;
 
     /// <summary>The highest index.</summary>
     public int BlockCount() => _blockIndex.Count - 1;

@@ -26,6 +26,8 @@ public sealed class ListenerTest : Component
     {
         if (TransitionMgr.Instance is { } transitions)
             Listen.To<string>(this, transitions.onSceneHidden, EBCheck);
+        if (GameApp.Instance.CardMgr is { } cards)
+            Listen.To<bool>(this, cards.OnCardpacksLoaded, _ => Log.Info("done"));
         Listen.Run(this, WaitForDestroy());
         Listen.Run(this, LoopForever());
     }

@@ -177,10 +177,21 @@ public partial class EventDef
     [
         .. from primary in scoring
            from row in Objects(primary.Value)
+           let points = Points(primary.Key, row)
+           where points is not null
            let modifier = (row.GetValueOrDefault("funds") as JsonList)?.FirstOrDefault() as JsonMap
            let pair = modifier?.FirstOrDefault()
-           select new EventScoringRowData(Id, primary.Key, pair?.Key, pair?.Value, int.Parse(row["score"]?.ToString() ?? "0", System.Globalization.CultureInfo.InvariantCulture)),
+           select new EventScoringRowData(Id, primary.Key, pair?.Key, pair?.Value, points.Value),
     ];
+
+    // A row whose points cannot be read is left out, and the rest of the event stands.
+    private int? Points(string fund, JsonMap row)
+    {
+        if (int.TryParse(row.GetValueOrDefault("score")?.ToString(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var points))
+            return points;
+        Log.Warning($"The event {Id} has a scoring row for {fund} without a readable \"score\"; the row is left out.");
+        return null;
+    }
 
     private List<EventScoringRowData> DefaultScoring() =>
     [

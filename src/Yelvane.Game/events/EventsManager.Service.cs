@@ -49,15 +49,12 @@ public sealed partial class EventsManager
     }
 
     /// <param name="cb">Gets the prize that follows, or null when nothing follows or nothing was confirmed.</param>
-    /// <param name="onConfirmed">Told whether the service confirmed the results, with or without a prize.</param>
-    public void confirmResults(string eid, Action<Dict?> cb, Action<bool>? onConfirmed = null) =>
+    public void confirmResults(string eid, Action<Dict?> cb) =>
         App.StartRoutine(ServerUtils.PUT($"{_endpoint}confirm?accountid={AccountId}&eventid={Uri.EscapeDataString(eid)}", Version(), request =>
         {
             var reply = ReplyObject(request);
-            var confirmed = reply is not null && (reply.isEmpty || reply["prize"] is JsonMap);
-            if (confirmed)
+            if (reply is not null && (reply.isEmpty || reply["prize"] is JsonMap))
                 onResultsConfirmed(eid);
-            onConfirmed?.Invoke(confirmed);
             cb(reply?["prize"] is JsonMap prize ? new Dict(prize) : null);
         }));
 

@@ -1,6 +1,9 @@
 namespace Yelvane.Game;
 
-/// <summary>Gives Escape its meaning: it dismisses a toast, else the newest popup, else the tutorial's message. It never quits.</summary>
+/// <summary>
+/// Gives Escape its meaning: a screen of an outside service takes it first; else it dismisses a toast, else the newest
+/// popup, else the tutorial's message. It never quits.
+/// </summary>
 public sealed class BackButtonMgr : Manager
 {
     public override IEnumerator Initialize()
@@ -18,6 +21,8 @@ public sealed class BackButtonMgr : Manager
         if (!World.Current.Input.EscapePressed)
             return;
         Log.Warning("BACK BUTTON");
+        if (ScreenAboveTakesKey())
+            return;
 
         var step = $"toast mgr active check. null? {ToastMgr.Instance is null}";
         try
@@ -42,4 +47,8 @@ public sealed class BackButtonMgr : Manager
             DrovApp.Instance.LogStream.WriteException($"[Back Button Mgr] {step}", exception.StackTrace);
         }
     }
+
+    // The newest screen first, as it lies on top.
+    private static bool ScreenAboveTakesKey() =>
+        World.Current.Scenes.ActiveNodes().Select(node => node.Find<IBackKeyScreen>()).OfType<IBackKeyScreen>().Reverse().Any(screen => screen.OnBackKey());
 }

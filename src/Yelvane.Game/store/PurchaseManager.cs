@@ -107,7 +107,7 @@ public sealed class PurchaseManager
         var item = StoreData.allStoreItemsBySku.GetValueOrDefault(purchase.StoreId);
         Audio.Events.Play(Audio.Event.PURCHASE_SUCCESS, new Audio.Params { ["price"] = (double)(item?.price ?? purchase.LocalizedPrice) });
         if (!isSandbox)
-            Log.Info($"Purchase to report for attribution: {purchase.LocalizedDescription} {purchase.LocalizedPrice} {purchase.IsoCurrencyCode}");
+            GameApp.Instance.VeskoAF.TrackPurchase(purchase.LocalizedDescription, purchase.LocalizedPrice, purchase.IsoCurrencyCode);
         EndAttempt(new PurchaseAttemptData(true, item?.sku ?? purchase.StoreId));
     }
 

@@ -264,16 +264,16 @@ public sealed class DebugPanelTests
     public void The_listener_self_test_ends_and_takes_its_subscription_with_it()
     {
         using var game = Play.NewPlayer();
-        var hidden = TransitionMgr.Instance!.onSceneHidden;
-        var before = hidden.count;
+        var (hidden, packs) = (TransitionMgr.Instance!.onSceneHidden, GameApp.Instance.CardMgr.OnCardpacksLoaded);
+        var before = (hidden.count, packs.count);
         var test = new Node("ListenerTest", new ListenerTest());
         game.World.Scenes.Active.Roots[0].Add(test);
         game.Step(2);
-        Assert.Equal(before + 1, hidden.count);
+        Assert.Equal((before.Item1 + 1, before.Item2 + 1), (hidden.count, packs.count));
 
         game.Run(3.5);
         Assert.True(test.IsDestroyed);
-        Assert.Equal(before, hidden.count);
+        Assert.Equal(before, (hidden.count, packs.count));
     }
 
     // The tools are switched on in the data folder before the game first looks.

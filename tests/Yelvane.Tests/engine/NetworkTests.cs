@@ -13,6 +13,8 @@ public sealed class NetworkTests : IAsyncLifetime
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly ConcurrentQueue<string> _accepted = new();
+    private readonly ConcurrentQueue<string> _greeted = new();
+    private readonly ConcurrentQueue<string> _refused = new();
     private WebApplication _server = null!;
     private Uri _address = null!;
 
@@ -34,8 +36,7 @@ public sealed class NetworkTests : IAsyncLifetime
     {
         using var network = new SystemNetwork();
         network.ConnectAhead(_address);
-        WaitFor(() => _accepted.Count == 1);
-        Thread.Sleep(100);
+        WaitFor(() => _greeted.Count == 1);
 
         var listener = new Listener();
         var socket = network.Connect(_address, listener, TimeSpan.FromSeconds(1));
@@ -66,9 +67,10 @@ public sealed class NetworkTests : IAsyncLifetime
         Assert.Equal("open", listener.Heard[0]);
         Assert.EndsWith(" /stream", listener.Heard[1]);
 
-        var refused = new Uri("ws://127.0.0.1:1/stream");
+        // The server turns the connection down, and has answered before it is taken.
+        var refused = new Uri($"{_address}/refused");
         network.ConnectAhead(refused);
-        Thread.Sleep(500);
+        WaitFor(() => _refused.Count == 1);
         var late = new Listener();
         network.Connect(refused, late, TimeSpan.FromSeconds(1));
         WaitFor(() => late.Heard.Count == 1);
@@ -77,9 +79,17 @@ public sealed class NetworkTests : IAsyncLifetime
 
     private async Task Greet(HttpContext context)
     {
+        if (context.Request.Path.Value!.EndsWith("/refused", StringComparison.Ordinal))
+        {
+            context.Response.StatusCode = StatusCodes.Status403Forbidden;
+            await context.Response.CompleteAsync();
+            _refused.Enqueue($"{context.Request.Path}");
+            return;
+        }
         _accepted.Enqueue($"{context.Request.Path}");
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
         await Send(socket, $"hello {_accepted.Count} {context.Request.Path}");
+        _greeted.Enqueue($"{context.Request.Path}");
         var buffer = new byte[256];
         while (await socket.ReceiveAsync(buffer, default) is { MessageType: not WebSocketMessageType.Close } received)
             await Send(socket, $"echo {Encoding.UTF8.GetString(buffer, 0, received.Count)}");

@@ -99,6 +99,17 @@ public sealed class EventDefTests : IDisposable
         Assert.Empty(Def(extra: """{"client_data": {"type": "lb", "scoring": {"raid.lastMultiplier": []}}}""").ScoringTable);
     }
 
+    [Theory]
+    [InlineData("""{"funds": [{"raid.lastSuccess": false}]}""")]
+    [InlineData("""{"funds": [{"raid.lastSuccess": false}], "score": "many"}""")]
+    [InlineData("""{"funds": [{"raid.lastSuccess": false}], "score": null}""")]
+    public void A_scoring_row_without_readable_points_is_left_out_and_the_other_rows_stand(string badRow)
+    {
+        var rows = "[" + badRow + """, {"funds": [{"raid.lastSuccess": true}], "score": "15"}]""";
+        var def = Def(extra: """{"client_data": {"type": "lb", "funds": ["raid.lastMultiplier"], "scoring": {"raid.lastMultiplier": ROWS}}}""".Replace("ROWS", rows, StringComparison.Ordinal));
+        Assert.Equal("raid.lastSuccess True 15", string.Join(" | ", def.ScoringTable.Select(row => $"{row.modifierFund} {row.modifierVal} {row.numPoints}")));
+    }
+
     [Fact]
     public void Texts_and_bundles_are_named_from_the_client_data()
     {

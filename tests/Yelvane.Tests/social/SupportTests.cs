@@ -34,6 +34,45 @@ public sealed class SupportTests
         Assert.DoesNotContain("level 0", said);
     }
 
+    [Theory]
+    [InlineData("ContactSupportButton")]
+    [InlineData("FacebookConnectButton")]
+    public void Escape_closes_a_stand_in_screen_over_the_settings_first_and_then_the_settings(string opener)
+    {
+        using var game = Play.NewPlayer();
+        game.TapWhenReady("MenuButton");
+        game.TapWhenReady("SettingsEntry");
+        game.TapWhenReady(opener);
+        game.RunUntil(() => game.CanTap("StandInCancel"));
+
+        game.Escape();
+        game.RunUntil(() => !game.Has("StandInDialog"));
+        game.Run(1);
+        Assert.True(game.CanTap(opener));
+        Assert.False(GameApp.Instance.Account.HasLinkID);
+
+        game.Escape();
+        game.RunUntil(() => !game.Has("SettingsPopup(Clone)"));
+    }
+
+    [Fact]
+    public void Escape_on_the_store_s_dialog_cancels_the_purchase()
+    {
+        using var game = Play.NewPlayer();
+        var before = game.Player.Saved.ToString();
+        List<PurchaseManager.PurchaseAttemptData> ends = [];
+        GameApp.Instance.PurchaseManager.purchaseAttemptComplete.on(ends.Add);
+        GameApp.Instance.PurchaseManager.MakePurchase("energy_1");
+        game.RunUntil(() => game.CanTap("StandInBuy"));
+
+        game.Escape();
+        game.Escape();
+        game.RunUntilQuiet();
+        Assert.Equal([new(false, "energy_1")], ends);
+        Assert.False(game.Has("StandInPurchaseDialog"));
+        Assert.Equal(before, game.Player.Saved.ToString());
+    }
+
     [Fact]
     public void Analytics_start_once_and_a_second_start_only_warns()
     {

@@ -50,6 +50,11 @@ public sealed class TradeMgr : Manager
                     Log.Warning($"A trade {tradeId} of {ownerPid} could not be read.");
                     continue;
                 }
+                if (UnknownCard(trade) is { } unknown)
+                {
+                    Log.Warning($"The trade {tradeId} of {ownerPid} is left out: it names the unknown card {unknown}.");
+                    continue;
+                }
                 _trades[tradeId] = trade;
                 if (trade.IsSelf && trade.state == TradeConstants.STATE_ACCEPTED)
                     App.PopupManager.ShowPopup("TradeCompletePopup", new Dict { ["trade"] = trade });
@@ -104,6 +109,10 @@ public sealed class TradeMgr : Manager
     public void HandleAcceptTradeResponse(JsonMap? extra, JsonMap changes)
     {
     }
+
+    // A card that this client does not know, such as one from newer content, has nothing to show or trade.
+    private static string? UnknownCard(Trade trade) =>
+        trade.offered.Prepend(trade.requested).FirstOrDefault(id => !App.CardMgr.HasCard(id));
 
     private static bool Refuse(string toast, string cardId)
     {

@@ -14,6 +14,6 @@ public sealed record CitizenEntryInit(string pid, int citizens, bool rankIsOutOf
         var own = GameApp.Instance.Account.PublicID;
         if (e0.pid == own)
             return -1;
-        return e1.pid == own ? 1 : string.Compare(e0.pid, e1.pid, StringComparison.CurrentCulture);
+        return e1.pid == own ? 1 : TextOrder.Compare(e0.pid, e1.pid);
     }
 }

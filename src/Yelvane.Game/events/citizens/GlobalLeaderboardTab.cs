@@ -31,7 +31,7 @@ public sealed class GlobalLeaderboardTab : CitizenLeaderboardTabBase
         if (_nextMessageSendTimestamp > DrovApp.Instance.Now)
             return false;
         State.LastMessageSentTimestamp = DrovApp.Instance.Now;
-        GameMessages.Send("refreshGlobalLeaderboard", new JsonMap { ["_pay"] = new JsonMap { ["_uid"] = GameApp.Instance.Account.AccountID } });
+        GameMessages.Send("refreshGlobalLeaderboard");
         return true;
     }
 

@@ -1,3 +1,5 @@
+using Yelvane.Game.Vesko;
+
 namespace Yelvane.Game;
 
 /// <summary>A solo event's window: its meter towards the next prize and the grand prize at the end.</summary>
@@ -12,7 +14,13 @@ public sealed partial class EventPopupSolo : EventPopup
     private LocText grandPrizeAmount = null!;
     private EventMeter meter = null!;
 
-    public void OnOk() => closePopup();
+    /// <summary>A building event's button leads to the city, where its points are made.</summary>
+    public void OnOk()
+    {
+        closePopup();
+        if (GameApp.Instance.EventsManager.GetEventDef(EventId) is { SubType: EventType.BUILD })
+            GameApp.Instance.GameManager?.MoveToTab(GameManager.TAB.CITY);
+    }
 
     protected override void OnStart()
     {

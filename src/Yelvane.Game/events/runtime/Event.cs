@@ -115,16 +115,13 @@ public partial class Event
     public void claimLeaderboardPrize(string popupChainId)
     {
         var wait = WaitForExtData.Create("event-rewards", popupChainId);
-        var confirmed = false;
         App.EventsManager.confirmResults(Id, prize =>
         {
             if (prize is { isEmpty: false })
                 return;
-            // Confirmed with nothing to pay is no failure.
-            if (!confirmed)
-                ToastMgr.Instance?.ShowToast("Unable to claim leaderboard prize at this time.");
+            ToastMgr.Instance?.ShowToast("Unable to claim leaderboard prize at this time.");
             wait.StopWaiting();
-        }, ok => confirmed = ok);
+        });
     }
 
     protected void HoldScreen()

@@ -13,6 +13,9 @@ public sealed record BuildSettings
     /// <summary>Whether the developer tools are offered, whatever the debug settings say.</summary>
     public bool DebugTools { get; init; }
 
+    /// <summary>What the loading screen adds while the server does not answer, such as how to start without it.</summary>
+    public string ConnectionAdvice { get; init; } = "";
+
     public string PushServer { get; init; } = "http://127.0.0.1:8081";
 
     public string AttributionKey { get; init; } = "";

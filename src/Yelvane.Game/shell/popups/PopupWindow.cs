@@ -7,6 +7,15 @@ public class PopupWindow : PopupObject
     {
         base.Configure(parentCanvas, cfg);
         Node.SetParent(parentCanvas.Node);
+
+        // The dimmed machine still shows its Stop: a tap beside the window stops auto-spin, as a covered button does.
+        Node.FindChild("Dim")?.Add(new Button(StopAutoSpin));
+    }
+
+    private static void StopAutoSpin()
+    {
+        if (GameApp.Instance.SlotsMgr is { autoSpinEnabled: true } slots)
+            slots.autoSpinEnabled = false;
     }
 
     public override void closePopup()

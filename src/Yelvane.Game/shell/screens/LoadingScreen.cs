@@ -9,6 +9,8 @@ public sealed partial class LoadingScreen : Component
     private Node Spinner = null!;
     private Node LoadingText = null!;
     private LocText StatusText = null!;
+    private LocText AdviceText = null!;
+    private Node ProgressBar = null!;
 
     public static void ProceedToNextScene()
     {
@@ -19,14 +21,18 @@ public sealed partial class LoadingScreen : Component
         World.Current.Scenes.Load(sceneToLoad);
     }
 
+    /// <summary>Says which server is silent, in place of a bar that would claim the load is nearly done.</summary>
     public void ShowConnectionTrouble()
     {
         World.StepsUnpaced = false;
-        (LoadingText.Active, Spinner.Active) = (true, false);
+        (LoadingText.Active, Spinner.Active, ProgressBar.Active, AdviceText.Node.Active) = (true, false, false, true);
         StatusText.SetString("meta:unableToConnect");
+        var settings = BuildSettings.Current;
+        var silent = LocMgr.Current.GetString("meta:serverSilent", "Nothing answers at <address>.").Replace("<address>", settings.Server, StringComparison.Ordinal);
+        AdviceText.SetRawString(settings.ConnectionAdvice is { Length: > 0 } advice ? $"{silent} {advice}" : silent);
     }
 
-    public void HideConnectionTrouble() => (LoadingText.Active, Spinner.Active) = (false, true);
+    public void HideConnectionTrouble() => (LoadingText.Active, Spinner.Active, ProgressBar.Active, AdviceText.Node.Active) = (false, true, true, false);
 
     protected override void OnStart()
     {

@@ -77,7 +77,7 @@ public sealed class NotificationMgr : Singleton<NotificationMgr>
     /// <summary>Sends the login; a failure is dropped, and the next token sends another.</summary>
     public void Login() => StartRoutine(SendLogin(LoginUrl()));
 
-    private static string Platform() => "android";
+    private static string Platform() => PlatformUtils.getPlatformString();
 
     private static string Certificate(PushNotificationConfig cfg, string operatingSystem) =>
         cfg.isProdBuild ? "prod"

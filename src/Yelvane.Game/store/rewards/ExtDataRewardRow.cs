@@ -32,8 +32,8 @@ public sealed class ExtDataRewardRow : Component
         rewardIcon.Sprite = Art.Sprite(_rewardData.icon);
         rewardCountText.SetFontType(_rewardData.fontType);
         rewardNameText.SetString(rewardValue == 1 ? _rewardData.locKeySingular : _rewardData.locKeyPlural);
-        if (RewardUIData.IsCard(rewardPath) && GameApp.Instance.CardMgr is { } cards && cards.HasCard(_rewardData.key))
-            ShowCard(cards.GetCardData(_rewardData.key));
+        if (RewardUIData.IsCard(rewardPath))
+            ShowCard(GameApp.Instance.CardMgr.GetCardData(_rewardData.key));
     }
 
     // A card that the card manager knows is shown by its own picture and name.
@@ -43,7 +43,17 @@ public sealed class ExtDataRewardRow : Component
         rewardNameText.SetString(card.name, card.name);
     }
 
-    // A card that is not known is shown by the card template's own picture and name.
-    private RewardData? CardData(string rewardPath) =>
-        rewardUIData.GetRewardData(RewardUIData.CardKey) is { } template ? new RewardData(rewardPath[RewardUIData.CardKey.Length..], template.locKeySingular, template.locKeyPlural, template.icon, template.fontType) : null;
+    // A card takes the card template's look; one that the card manager does not know has no look at all.
+    private RewardData? CardData(string rewardPath)
+    {
+        if (rewardUIData.GetRewardData(RewardUIData.CardKey) is not { } template)
+            return null;
+        var id = rewardPath[RewardUIData.CardKey.Length..];
+        if (GameApp.Instance.CardMgr is not { } cards || !cards.HasCard(id))
+        {
+            Log.Warning($"silence this exeption: Trying to get card with invalid id: {id}");
+            return null;
+        }
+        return new RewardData(id, template.locKeySingular, template.locKeyPlural, template.icon, template.fontType);
+    }
 }

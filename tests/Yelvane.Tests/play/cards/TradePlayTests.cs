@@ -217,6 +217,37 @@ public sealed class TradePlayTests
         Assert.True(game.CanTap(last));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_trade_naming_an_unknown_card_is_left_out_and_the_rest_of_the_list_still_arrives(bool withGoodTrade)
+    {
+        using var game = Play.NewPlayer();
+        game.Expect("names the unknown card");
+        game.TapWhenReady("CardsTab");
+        game.Run(1);
+        var heard = 0;
+        GameApp.Instance.TradeMgr.OnTradesUpdated.on(_ => heard++);
+
+        static JsonMap Offer(string? requested, params string[] offered)
+        {
+            var trade = new JsonMap { ["offered"] = offered.Cast<object?>().ToList(), ["state"] = "active", ["endtime"] = long.MaxValue / 2 };
+            if (requested is not null)
+                trade["requested"] = requested;
+            return trade;
+        }
+        var friend = new JsonMap { ["unknownAsked"] = Offer("nosuchcard", "harbour_gull"), ["unknownOffered"] = Offer("harbour_gull", "harbour_crab", "nosuchcard"), ["noneAsked"] = Offer(null, "harbour_gull") };
+        if (withGoodTrade)
+            friend["good"] = Offer("harbour_gull", "harbour_crab");
+        On(game, () => GameApp.Instance.TradeMgr.HandleViewTrades(new JsonMap { ["friendPid"] = friend }));
+        game.Run(0.5);
+
+        Assert.Equal(withGoodTrade ? ["good"] : [], GameApp.Instance.TradeMgr.trades.Select(trade => trade.tradeid));
+        Assert.Equal(1, heard);
+        Assert.Equal(withGoodTrade ? 1 : 0, game.World.Scenes.ActiveNodes().Count(node => node.Find<TradeListItem>() is not null));
+        Assert.Equal(!withGoodTrade, game.Has("NoTrades"));
+    }
+
     private static void Befriend(Play game, TestPlayer friend)
     {
         var id = friend.PublicId;

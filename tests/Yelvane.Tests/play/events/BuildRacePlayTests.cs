@@ -103,6 +103,30 @@ public sealed class BuildRacePlayTests
         Assert.Empty(game.Holds);
     }
 
+    [Theory]
+    [InlineData("meta_build", GameManager.TAB.CITY)]
+    [InlineData("meta_spin", GameManager.TAB.SLOTS)]
+    public void A_building_event_s_button_leads_to_the_city(string subType, GameManager.TAB shown)
+    {
+        using var server = new TestServer().SetFile("rules/events.json", BuildRace.Replace("meta_build", subType, StringComparison.Ordinal));
+        using var game = Play.NewPlayer(player => player.Build(0, 1, 1, 1, 1), server: server);
+        Node? Ok() => game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name == "OkButton" && node.Path.Contains("/BaseEventSolo_", StringComparison.Ordinal));
+        game.RunUntil(() =>
+        {
+            if (Ok() is { } ok)
+                return game.CanTap(ok);
+            if (GameApp.Instance.PopupManager.IsPopupOpen())
+                GameApp.Instance.PopupManager.DismissTop();
+            return false;
+        }, within: 40);
+        Assert.Equal("Build!", game.Text($"{Ok()!.Parent!.Name}/OkButton"));
+
+        game.Tap(Ok()!);
+        game.RunUntil(() => Ok() is null);
+        game.Run(1);
+        Assert.Equal(shown, GameApp.Instance.GameManager.CurrentTab);
+    }
+
     private static void DismissAll(Play game, Func<bool> andThen, double within = 30) => game.RunUntil(() =>
     {
         if (GameApp.Instance.PopupManager.IsPopupOpen())

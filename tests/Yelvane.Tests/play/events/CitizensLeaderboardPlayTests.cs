@@ -15,6 +15,9 @@ public sealed class CitizensLeaderboardPlayTests
         var own = game.World.Scenes.ActiveNodes().First(node => node.Find<CitizenLeaderboardEntry>() is { } row && row.Pid == GameApp.Instance.Account.PublicID && node.Parent!.Name == "Content");
         Assert.Equal(new Color(0.7273f, 0.8962f, 0.6383f, 1), own.Get<Image>().Color);
 
+        var ask = new Dict(game.Link.Frames.First(frame => frame.IsFromClient && frame.Text.Contains("\"refreshGlobalLeaderboard\"", StringComparison.Ordinal)).Text);
+        Assert.Equal(Convert.jsonEncode(new JsonMap { ["_uid"] = GameApp.Instance.Account.AccountID }), Convert.jsonEncode(ask.getValue("_pay._pay._pay", new JsonMap())));
+
         game.Run(55);
         Assert.Equal(1, Asked());
         game.Run(8);
@@ -24,6 +27,22 @@ public sealed class CitizensLeaderboardPlayTests
         game.Run(2);
         Assert.True(game.TryFind("GlobalLeaderboard") is not null);
         Assert.Contains(game.World.Scenes.ActiveNodes(), node => node.Find<CitizenLeaderboardEntry>() is { } row && row.Pid == GameApp.Instance.Account.PublicID && node.Path.Contains("FriendsTab"));
+    }
+
+    [Fact]
+    public void Equal_counts_follow_the_player_then_the_ids_in_reading_order_whatever_their_case()
+    {
+        using var game = Play.NewPlayer();
+        game.TapWhenReady("CitizenUI");
+        game.RunUntil(() => game.Has("GlobalTab/List/Content/Row"));
+        var own = GameApp.Instance.Account.PublicID!;
+        var tab = game.Find<GlobalLeaderboardTab>();
+        tab.UpdateEntries(new JsonMap { ["leaderboard"] = new JsonMap { ["B2"] = 50L, ["a2"] = 50L, [own] = 50L, ["b10"] = 50L, ["Zed"] = 60L } });
+        game.Run(3);
+
+        var rows = game.World.Scenes.ActiveNodes().Select(node => node.Find<CitizenLeaderboardEntry>()).OfType<CitizenLeaderboardEntry>()
+            .Where(row => row.Node.Parent!.Name == "Content").OrderBy(row => row.Rank).Select(row => row.Pid == own ? "me" : row.Pid);
+        Assert.Equal(["Zed", "me", "a2", "b10", "B2"], rows);
     }
 
     [Fact]

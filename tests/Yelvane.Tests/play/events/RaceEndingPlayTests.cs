@@ -33,10 +33,10 @@ public sealed class RaceEndingPlayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(200, "{}", false)]
-    [InlineData(500, "", true)]
-    [InlineData(200, "[]", true)]
-    public void A_confirm_with_nothing_to_pay_ends_the_wait_quietly_while_a_failed_one_says_so(int status, string reply, bool toast)
+    [InlineData(200, "{}", true)]
+    [InlineData(500, "", false)]
+    [InlineData(200, "[]", false)]
+    public void A_confirm_without_a_prize_says_that_none_could_be_claimed_and_ends_the_wait(int status, string reply, bool confirmed)
     {
         using var game = Started();
         game.JumpClock(TimeSpan.FromMinutes(61));
@@ -50,8 +50,8 @@ public sealed class RaceEndingPlayTests : IDisposable
         CloseAll(game);
         game.Run(2);
 
-        Assert.Equal(toast, toasted);
-        Assert.Equal(!toast, runtime.leaderboard is null);
+        Assert.True(toasted);
+        Assert.Equal(confirmed, runtime.leaderboard is null);
     }
 
     private Play Started()

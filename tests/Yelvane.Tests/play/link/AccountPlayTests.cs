@@ -36,9 +36,12 @@ public class AccountPlayTests
 
         game.Run(10);
         Assert.Equal("Unable to reach the server. Trying again...", game.Text("StatusText"));
+        Assert.Equal($"Nothing answers at {TestServer.Address}.", game.Text("AdviceText"));
+        Assert.DoesNotContain(game.Find("LoadingScreen").FindAllInChildren<Slider>(), bar => bar.IsRunning);
         Assert.Equal(4, Requests(game, "resolve").Count);
 
         game.Link.IsDown = false;
+        game.RunUntil(() => game.TryFind("AdviceText") is null or { Active: false });
         game.EnterGame();
         Assert.Equal(1, game.Loads);
     }

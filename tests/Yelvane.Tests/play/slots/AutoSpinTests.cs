@@ -27,6 +27,51 @@ public sealed class AutoSpinTests
         Assert.Equal(2, game.Sent("slotsSpin"));
     }
 
+    private const string AttackMeter = """
+        {"cycleHours": 4, "keepEndedMinutes": 20, "groupSize": 12, "sales": [], "events": [
+          {"cfgid": "plunder", "offsetMinutes": 0, "durationMinutes": 240, "client_data": {
+            "type": "solo", "bundle": "plunder", "funds": ["attack.lastMultiplier"],
+            "rewards": [{"reward": "funds.energy", "amt": 10, "fundsNeeded": 1}, {"reward": "funds.energy", "amt": 10, "fundsNeeded": 5}],
+            "description": "plunder.description", "flavor": "plunder.flavor", "action": "plunder.action"}}]}
+        """;
+
+    [Theory]
+    [InlineData("SpinButton")]
+    [InlineData("AutoSpinButton")]
+    public void A_stop_pressed_while_a_prize_is_shown_ends_auto_spin(string stopButton)
+    {
+        using var server = new TestServer().SetFile("rules/events.json", AttackMeter);
+        using var game = Play.NewPlayer(energy: 50, server: server);
+        game.RunUntil(() => GameApp.Instance.EventsManager.GameEvents.Values.Any(runtime => runtime.eventDef.AssetsLoaded), within: 40, what: "the event");
+        game.Run(3);
+        game.RunUntil(() =>
+        {
+            if (GameApp.Instance.PopupManager.IsPopupOpen())
+                GameApp.Instance.PopupManager.DismissTop();
+            return !GameApp.Instance.PopupManager.IsBusy();
+        }, what: "no popup");
+        var rival = game.Player.Rival(edit: rival => rival.Set("funds.shields", 0));
+        game.Player.RigAttack(rival);
+        game.TapWhenFree("AutoSpinButton");
+        game.AwaitTargets("Attack");
+        game.Tap(game.Targets[0]);
+        game.Dismiss("AttackComplete");
+        game.RunUntil(() => game.World.Scenes.Active.Name == "Game");
+        game.RunUntil(() => game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true }, within: 20, what: "a prize");
+        game.Run(1);
+        var sent = game.Sent("slotsSpin");
+
+        game.Tap(stopButton);
+        game.Run(1);
+        Assert.False(GameApp.Instance.SlotsMgr.autoSpinEnabled);
+        Assert.True(game.World.Scenes.Find<ExtDataRewardPopup>() is { IsRunning: true });
+        game.TapWhenReady("ClaimButton");
+        game.RunUntil(() => !GameApp.Instance.PopupManager.IsBusy());
+        game.Run(5);
+        Assert.Equal("SPIN", game.Text("SpinButton"));
+        Assert.InRange(game.Sent("slotsSpin"), sent, sent + 1);
+    }
+
     [Fact]
     public void Auto_spin_lowers_the_bet_to_what_is_left_and_ends_with_the_energy()
     {

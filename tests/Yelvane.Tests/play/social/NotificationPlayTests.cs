@@ -29,8 +29,9 @@ public sealed class NotificationPlayTests
         Assert.Equal(("POST", null), (login.Call.Method, login.Call.Body));
         var query = System.Web.HttpUtility.ParseQueryString(new Uri(login.Call.Url).Query);
         Assert.Equal(
-            ("tolvo", "prod", "prod", "true", "", "", "en", "android/Harness/Harness"),
+            ("tolvo", "prod", "prod", "true", "", "", "en", $"{PlatformUtils.getPlatformString()}/Harness/Harness"),
             (query["sku"], query["cfg"], query["cert"], query["pushEnabled"], query["region"], query["name"], query["lang"], query["info"]));
+        Assert.DoesNotContain("android", query["info"]);
         Assert.StartsWith("stand-in-", query["token"]);
         Assert.Equal(GameApp.Instance.Account.AccountID, query["uid"]);
         Assert.True(Yelvane.Game.Vesko.NotificationMgr.Instance.UserSettings?.allowAll);

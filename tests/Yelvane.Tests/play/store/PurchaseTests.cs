@@ -131,6 +131,29 @@ public sealed class PurchaseEndingTests
         Assert.Equal(resumable, game.World.Platform.Preferences.Read("standInStore.pending") is { Length: > 2 });
     }
 
+    [Theory]
+    [InlineData("""{"ok":true}""", true)]
+    [InlineData("""{"ok":true,"sandbox":true}""", false)]
+    [InlineData("""{"ok":false,"failureCode":7}""", false)]
+    public void A_purchase_is_reported_for_attribution_with_the_store_s_own_words_unless_it_is_a_sandbox_one(string reply, bool reported)
+    {
+        using var game = Play.NewPlayer();
+        var heard = new HeardAttribution();
+        game.World.Services.Set<IAttribution>(heard);
+        game.Link.Intercept = call => IsIap(call) ? new HttpReply(200, System.Text.Encoding.UTF8.GetBytes(reply)) : null;
+        var ended = false;
+        App.PurchaseManager.purchaseAttemptComplete.on(_ => ended = true);
+
+        App.PurchaseManager.MakePurchase("gold_1");
+        game.TapWhenReady("StandInBuy");
+        game.RunUntil(() => ended);
+
+        var product = Yelvane.Game.Vesko.IAPManager.Instance.GetProduct("gold_1")!;
+        var report = $"af_purchase {product.IsoCurrencyCode} {product.LocalizedDescription} {(product.LocalizedPrice * 0.7m).ToString(System.Globalization.CultureInfo.CurrentCulture)}";
+        Assert.Equal(reported ? [report] : [], heard.Events);
+        Assert.NotEmpty(product.LocalizedDescription);
+    }
+
     [Fact]
     public void A_receipt_that_fails_the_local_check_ends_the_attempt_and_frees_the_shop()
     {
@@ -167,4 +190,24 @@ public sealed class PurchaseEndingTests
     }
 
     private static string? ToastBody(Play game) => ToastMgr.Instance is { } toasts && toasts.IsToastActive() ? game.Find<Toast>().ShownBody : null;
+
+    private sealed class HeardAttribution : IAttribution
+    {
+        public List<string> Events { get; } = [];
+
+        public void Configure(string developerKey, string appId, string linkTemplateId, string? customerUserId, string? deviceId)
+        {
+        }
+
+        public void Start(AppsFlyerTrackerCallbacks callbacks)
+        {
+        }
+
+        public void ReportEvent(string name, IReadOnlyDictionary<string, string> values) =>
+            Events.Add($"{name} {values["af_currency"]} {values["af_content_id"]} {values["af_revenue"]}");
+
+        public void GenerateInviteLink(IReadOnlyDictionary<string, string> parameters)
+        {
+        }
+    }
 }

@@ -13,12 +13,14 @@ public sealed class RewardPopupTests
     public void Awards_are_shown_in_display_order_with_singular_and_plural_names()
     {
         using var game = Play.NewPlayer();
-        game.Player.Edit(player => Grant(player, "G", new { cards = new { c7 = 1, c3 = 2 }, funds = new { energy = 1, gold = 5000, cookies = 0 } }));
+        game.Expect("ExtDataRewardRow init with unknown rewardPath [cards.c3]");
+        game.Player.Edit(player => Grant(player, "G", new { cards = new { harbour_anchor = 1, c3 = 2 }, funds = new { energy = 1, gold = 5000, cookies = 0 } }));
         game.RunUntil(() => Reward(game) is not null);
 
+        // A card that the game does not know is named by its key, as it came.
         var rows = game.Find<ExtDataRewardPopup>().Node.FindAllInChildren<ExtDataRewardRow>();
         Assert.Equal(
-            ["5,000 Coins", "1 Spin", "0 Cookies", "2 Card", "1 Card"],
+            ["5,000 Coins", "1 Spin", "0 Cookies", "2 cards.c3", "1 Anchor"],
             rows.Select(row => $"{row.rewardCountText.Text} {row.rewardNameText.Text}"));
         Assert.Equal("Thank You!", game.Find<ExtDataRewardPopup>().Node.FindInChildren<LocText>()!.Text);
     }
