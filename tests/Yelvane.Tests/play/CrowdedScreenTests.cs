@@ -14,7 +14,7 @@ public sealed class CrowdedScreenTests
         using var server = new TestServer().RunEvents();
         server.Advance(TimeSpan.FromMinutes(125));
         using var game = Play.Launch(server: server, videos: true, vary: WithTools).EnterGame();
-        game.RunUntil(() => Icons(game).Count >= 5, within: 60);
+        game.RunUntil(() => Icons(game).Count(icon => icon.Parent!.Name == "EventsBar") == 6, within: 60);
         var tabButton = tab == TAB.CITY ? "CityTab" : "SpinButton";
         game.RunUntil(() =>
         {
@@ -30,6 +30,9 @@ public sealed class CrowdedScreenTests
         Assert.True(shown.Min.X >= -540 && shown.Max.X <= 540, $"{shown}");
         var wrench = game.Find("DebugButton").WorldRect;
         Assert.All(Icons(game), icon => Assert.False(icon.WorldRect.Overlaps(wrench), icon.Name));
+        var cards = game.World.Scenes.ActiveNodes().Where(node => node.Parent?.Name == "BuildButtonsRoot").Select(card => card.WorldRect).ToList();
+        Assert.NotEmpty(cards);
+        Assert.All(Icons(game), icon => Assert.DoesNotContain(cards, icon.WorldRect.Overlaps));
     }
 
     private static List<Node> Icons(Play game) =>
