@@ -31,6 +31,9 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     /// <summary>The steps of the tutorial that the player has quit or jumped at.</summary>
     public List<string> QuitAt { get; } = [];
 
+    /// <summary>How far the clock has jumped, or run in one frame, at the steps of the tutorial.</summary>
+    public TimeSpan Jumped { get; private set; }
+
     public Play Game => game;
 
     /// <summary>
@@ -188,6 +191,7 @@ internal sealed class Driver(Play game, Random random, Trail trail)
             game.Stall(jump);
         else
             game.JumpClock(jump);
+        Jumped += jump;
     }
 
     private void Tap(Node control)
