@@ -162,6 +162,9 @@ public sealed class Play : Stage
     /// <summary>Moves every clock on without running a frame.</summary>
     public void JumpClock(TimeSpan by) => Server.Advance(by);
 
+    /// <summary>Sets the device's clock on, as a player or a network time check does, while the server's stays.</summary>
+    public void JumpDeviceClock(TimeSpan by) => ((SkewedClock)World.Platform.Clock).Ahead += by;
+
     /// <summary>One long frame, throughout which the server goes on working, and may give the client up.</summary>
     public void Stall(TimeSpan length)
     {

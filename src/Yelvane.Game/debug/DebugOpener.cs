@@ -9,12 +9,13 @@ public sealed class DebugOpener : Component, IUpdatable
     public static bool IsEnabled => BuildSettings.Current.DebugTools || DebugPopupWindow.GetDebugSetting(SettingId, false);
 
     /// <summary>Puts the opener on screen for the rest of the process, when the tools are on.</summary>
+    /// <remarks>On the right, between the machine and its Auto button, and above the city's cards: the event icons run down the left.</remarks>
     public static void Install()
     {
         if (!IsEnabled)
             return;
         Kit.Screen("DebugOpener", Layers.Popups + 50, new DebugOpener(),
-            Kit.IconButton("DebugButton", "kit/wrench", 96, Open).At(Anchor.Left, 56, 420).Faded(0.85f)).SurviveSceneLoads();
+            Kit.IconButton("DebugButton", "kit/wrench", 96, Open).At(Anchor.Right, -56, -320).Faded(0.85f)).SurviveSceneLoads();
     }
 
     /// <summary>Shows the panel, unless it is open already or the game has no popups yet.</summary>

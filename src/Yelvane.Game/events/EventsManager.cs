@@ -124,10 +124,14 @@ public sealed partial class EventsManager : Manager
         if (!initializedByPlayer && (runtime.IsProcessing || EventPopup.CooldownIsActive(eid, popup)))
             return;
 
+        var name = $"{popup}_{eid}";
+        if (!initializedByPlayer && !App.PopupManager.IsShowingOrQueued(name) && !TakeAnnouncementTurn(eid))
+            return;
+
         cfg ??= new Dict();
         cfg["eventId"] = eid;
         cfg["bundleId"] = def.bundlePath;
-        cfg["popupName"] = $"{popup}_{eid}";
+        cfg["popupName"] = name;
         cfg[PopupMgr.CFGKEY_HIGHLANDER] = true;
         App.PopupManager.ShowPopup(popup, cfg);
     }
@@ -170,6 +174,7 @@ public sealed partial class EventsManager : Manager
         _tickIds.AddRange(SaleEvents.Keys);
         foreach (var id in _tickIds)
             StepEvent(id);
+        AnnounceWaiting();
     }
 
     private void StepEvent(string id)

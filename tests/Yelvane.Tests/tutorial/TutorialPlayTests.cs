@@ -104,23 +104,41 @@ public class TutorialPlayTests
     [Theory]
     [InlineData("lost link")]
     [InlineData("server restart")]
+    [InlineData("clock jump")]
+    [InlineData("device clock jump")]
+    [InlineData("sleep")]
     public void A_fault_at_every_step_leaves_the_player_able_to_finish(string fault)
     {
         using var game = Play.NewPlayer(tutorial: true);
+        var jump = TimeSpan.FromMinutes(3);
         PlayThrough(game, status =>
         {
             game.Run(0.7);
-            if (fault == "lost link")
-                game.Link.Cut();
-            else
-                game.Server.Restart();
-        });
+            switch (fault)
+            {
+                case "lost link":
+                    game.Link.Cut();
+                    break;
+                case "server restart":
+                    game.Server.Restart();
+                    break;
+                case "clock jump":
+                    game.JumpClock(jump);
+                    break;
+                case "device clock jump":
+                    game.JumpDeviceClock(jump);
+                    break;
+                default:
+                    game.Stall(jump);
+                    break;
+            }
+        }, within: 1800 + (Steps.Length * jump.TotalSeconds));
 
         Assert.Equal("complete", game.TutorialStatus);
     }
 
     // Taps as a player would until the tutorial has gone, telling of each step as the server first holds it.
-    private static void PlayThrough(Play game, Action<string> atEachStep)
+    private static void PlayThrough(Play game, Action<string> atEachStep, double within = 1800)
     {
         string? last = null;
         game.RunUntil(() =>
@@ -135,6 +153,6 @@ public class TutorialPlayTests
                 return !game.World.Scenes.IsLoaded("Tutorial");
             game.TapTutorial();
             return false;
-        }, within: 1800);
+        }, within);
     }
 }

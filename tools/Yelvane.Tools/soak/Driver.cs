@@ -22,19 +22,34 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     /// <summary>Whether the player quits as each step of the tutorial begins, and comes back, killed or closed by turns.</summary>
     public bool QuitsAtEveryStep { get; init; }
 
-    /// <summary>The steps of the tutorial that the player has quit at.</summary>
+    /// <summary>
+    /// Whether, a moment after each step of the tutorial begins, the clock jumps a few minutes ahead, as over a device that
+    /// sleeps: by turns a frame that lasts that long and a jump between two frames.
+    /// </summary>
+    public bool JumpsAtEveryStep { get; init; }
+
+    /// <summary>The steps of the tutorial that the player has quit or jumped at.</summary>
     public List<string> QuitAt { get; } = [];
+
+    /// <summary>How far the clock has jumped, or run in one frame, at the steps of the tutorial.</summary>
+    public TimeSpan Jumped { get; private set; }
 
     public Play Game => game;
 
-    /// <summary>Quits and comes back if a step of the tutorial has begun, which another player's frames may have brought.</summary>
-    /// <returns>Whether the player quit.</returns>
-    public bool QuitIfStepBegan()
+    /// <summary>
+    /// Quits and comes back, or has the clock jump, if a step of the tutorial has begun, which another player's frames may
+    /// have brought.
+    /// </summary>
+    /// <returns>Whether it did.</returns>
+    public bool MeetStepIfBegan()
     {
         using var scope = game.World.Enter();
-        if (!QuitsAtEveryStep || NewStep() is not { } step)
+        if (!(QuitsAtEveryStep || JumpsAtEveryStep) || NewStep() is not { } step)
             return false;
-        QuitAndReturn(step);
+        if (QuitsAtEveryStep)
+            QuitAndReturn(step);
+        else
+            JumpAhead(step);
         return true;
     }
 
@@ -42,7 +57,7 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     public void Act()
     {
         using var scope = game.World.Enter();
-        if (QuitIfStepBegan())
+        if (MeetStepIfBegan())
             return;
         if (game.IsMinimised)
             game.Step(10);
@@ -56,11 +71,11 @@ internal sealed class Driver(Play game, Random random, Trail trail)
     }
 
     /// <summary>Takes the shortest way back to the main screen at rest: closes, finishes and stops things.</summary>
-    /// <remarks>On the way it goes on through the tutorial, and so quits as each step begins as it does in play.</remarks>
+    /// <remarks>On the way it goes on through the tutorial, and so meets each step's fault as it does in play.</remarks>
     public void ActTowardsRest()
     {
         using var scope = game.World.Enter();
-        if (QuitIfStepBegan())
+        if (MeetStepIfBegan())
             return;
         if (Choose(Screen.Tappable(game), RestWeight) is { } control)
             Tap(control);
@@ -163,6 +178,20 @@ internal sealed class Driver(Play game, Random random, Trail trail)
         trail.Note($"{(kill ? "kill" : "quit")} at the step {step}");
         QuitAt.Add(step);
         game.Restart(kill).EnterGame();
+    }
+
+    private void JumpAhead(string step)
+    {
+        QuitAt.Add(step);
+        game.Run(random.NextDouble() * 3);
+        var jump = TimeSpan.FromSeconds(random.Next(60, 300));
+        var stalls = QuitAt.Count % 2 == 0;
+        trail.Note($"{(stalls ? "a frame of" : "jump the clock")} {jump.TotalSeconds:F0} s at the step {step}");
+        if (stalls)
+            game.Stall(jump);
+        else
+            game.JumpClock(jump);
+        Jumped += jump;
     }
 
     private void Tap(Node control)

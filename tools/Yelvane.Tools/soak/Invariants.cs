@@ -15,12 +15,15 @@ internal static class Invariants
     /// </remarks>
     public static List<string> CheckAtRest(List<Seat> seats, Ledger ledger)
     {
+        // The clock jumps that the tutorial's steps bring on the way take none of the time to rest.
+        var jumpedBefore = Jumped(seats);
         var giveUpAt = seats[0].Game.Clock.GetUtcNow() + TimeToRest;
+        bool IsLate(Play game) => game.Clock.GetUtcNow() - (Jumped(seats) - jumpedBefore) > giveUpAt;
         do
         {
             foreach (var seat in seats)
             {
-                if (!BringToRest(seat.Game, seat.Driver, giveUpAt))
+                if (!BringToRest(seat.Game, seat.Driver, IsLate))
                     return [$"The {seat.Who} player's game did not come to rest within {TimeToRest.TotalMinutes} minutes: {Describe(seat.Game)}"];
             }
             seats.ForEach(seat => seat.Game.RunUntilQuiet());
@@ -36,12 +39,12 @@ internal static class Invariants
     }
 
     /// <returns>Whether the game has been at rest for a while before the time ran out.</returns>
-    private static bool BringToRest(Play game, Driver driver, DateTimeOffset giveUpAt)
+    private static bool BringToRest(Play game, Driver driver, Func<Play, bool> isLate)
     {
         DateTimeOffset? restingSince = null;
         while (restingSince is null || game.Clock.GetUtcNow() - restingSince < RestingFor)
         {
-            if (game.Clock.GetUtcNow() > giveUpAt)
+            if (isLate(game))
                 return false;
             if (IsAtRest(game))
             {
@@ -65,6 +68,8 @@ internal static class Invariants
         && game.TryFind("SpinButton")?.Get<SpinButton>().isBusy == false && !GameApp.Instance.SlotsMgr.autoSpinEnabled
             && game.Link.IsConnected && game.Link.IsIdle;
     }
+
+    private static TimeSpan Jumped(List<Seat> seats) => seats.Aggregate(TimeSpan.Zero, (sum, seat) => sum + seat.Driver.Jumped);
 
     private static List<string> Displays(Play game)
     {

@@ -4,7 +4,8 @@ namespace Yelvane.Tools;
 internal sealed record Seat(string Who, Play Game, Driver Driver, FaultInjector Faults)
 {
     /// <param name="quitsAtEveryStep">Whether the player quits as each step of the tutorial begins, and comes back.</param>
-    public static Seat Take(string who, Play game, Random random, Trail trail, bool quitsAtEveryStep = false)
+    /// <param name="jumpsAtEveryStep">Whether the clock jumps a few minutes ahead as each step of the tutorial begins.</param>
+    public static Seat Take(string who, Play game, Random random, Trail trail, bool quitsAtEveryStep = false, bool jumpsAtEveryStep = false)
     {
         var (mine, _) = (trail.Of(who), new StuckWatch(game));
 
@@ -14,7 +15,7 @@ internal sealed record Seat(string Who, Play Game, Driver Driver, FaultInjector 
         game.Expect("Error making FB.AppRequest");
         game.Expect("Couldn't find a target for gold anim.");
         game.Expect("Couldn't find a shield target for shield anim.");
-        return new Seat(who, game, new Driver(game, random, mine) { QuitsAtEveryStep = quitsAtEveryStep }, new FaultInjector(game, random, mine));
+        return new Seat(who, game, new Driver(game, random, mine) { QuitsAtEveryStep = quitsAtEveryStep, JumpsAtEveryStep = jumpsAtEveryStep }, new FaultInjector(game, random, mine));
     }
 
     public string AccountId => Game.Player.AccountId;

@@ -30,9 +30,10 @@ internal static class SoakRun
             seats.Add(Seat.Take("first", first, random, trail));
             var invitation = Invite(first);
 
-            // The newcomer starts at the first step of the tutorial, and half of them quit as each step begins.
+            // The newcomer starts at the first step of the tutorial: half of them quit as each step begins, and the clocks of
+            // the others jump ahead at each step.
             var second = Harness.Play.Launch(server: server, videos: true, tutorial: true, edit: player => HasSpares(CalendarDue(player)), standIns: new(Referrer: invitation)).EnterGame();
-            seats.Add(Seat.Take("second", second, random, trail, quitsAtEveryStep: seed % 2 == 1));
+            seats.Add(Seat.Take("second", second, random, trail, quitsAtEveryStep: seed % 2 == 1, jumpsAtEveryStep: seed % 2 == 0));
             ledger = new Ledger(server, seats.Select(seat => seat.AccountId), seats.Select(seat => seat.Game.Link));
             PlayFor(seats, ledger, length, faultRate, random);
             CheckQuits(seats[1].Game, seats[1].Driver);
@@ -54,7 +55,7 @@ internal static class SoakRun
         while (Played(seats) < length)
         {
             var seat = seats[random.Next(seats.Count)];
-            seats.ForEach(each => each.Driver.QuitIfStepBegan());
+            seats.ForEach(each => each.Driver.MeetStepIfBegan());
             if (random.NextDouble() < faultRate)
                 InjectBurst(seat, random);
             seat.Driver.Act();
@@ -68,12 +69,13 @@ internal static class SoakRun
         }
     }
 
-    // Half the players quit as each step of the tutorial begins; one who got to the end must have quit at every step.
+    // The newcomer quits, or has the clock jump, as each step of the tutorial begins; one who got to the end must have
+    // done so at every step.
     private static void CheckQuits(Play game, Driver driver)
     {
         var steps = TutorialConstants.STEPS[..^1];
-        if (driver.QuitsAtEveryStep && game.TutorialStatus == TutorialConstants.COMPLETE_STATUS && steps.Except(driver.QuitAt).ToList() is { Count: > 0 } missed)
-            throw new HarnessException($"The player finished the tutorial without quitting at {string.Join(", ", missed)}");
+        if ((driver.QuitsAtEveryStep || driver.JumpsAtEveryStep) && game.TutorialStatus == TutorialConstants.COMPLETE_STATUS && steps.Except(driver.QuitAt).ToList() is { Count: > 0 } missed)
+            throw new HarnessException($"The player finished the tutorial without {(driver.QuitsAtEveryStep ? "quitting" : "a jump of the clock")} at {string.Join(", ", missed)}");
     }
 
     // The second player comes in through the first one's invitation, which makes them friends who can trade.

@@ -16,6 +16,9 @@ public sealed partial class RaidUI() : VisitUI(GameApp.Instance.RaidMgr)
 
     private RaidMgr Raids => (RaidMgr)Visit;
 
+    // The cards that a safe holds open in a window of their own, which the server does not count against the raid.
+    protected override bool HoldsClockForPopups => true;
+
     private double Multiplier => Raids.GetMultiplier() * Raids.GetPandaMult();
 
     public override void Init()

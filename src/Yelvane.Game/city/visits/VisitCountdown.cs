@@ -31,6 +31,9 @@ public sealed class VisitCountdown(TimerText timer) : Component
         timer.onTick.Add(OnTimerTextTick);
     }
 
+    /// <summary>Stops the clock where it stands, until it is given an end again.</summary>
+    public void Hold() => timer.Enabled = false;
+
     /// <summary>Stops the clock where it stands.</summary>
     public void StopFollowing()
     {

@@ -20,8 +20,11 @@ public abstract class VisitMgr(VisitKind kind) : Manager
     public DateTime StartTime => Document.getValue(kind.StartTimeKey, DateTime.MinValue);
 
     public DateTime EndTime => GameApp.Instance.TutorialMgr.GetCurrentTutorialCondition(kind.NeverExpireCondition) is null
-        ? StartTime.AddSeconds(Duration)
+        ? StartTime.AddSeconds(Duration) + Held
         : DateTime.MaxValue;
+
+    /// <summary>The time that the visit's screen has held its clock since the start last changed.</summary>
+    public TimeSpan Held { get; set; }
 
     public bool IsExpired => EndTime < DrovApp.Instance.UtcNow;
 

@@ -1,10 +1,11 @@
 namespace Yelvane.Game;
 
 /// <summary>The screen of an attack or a raid: its targets, its clock, its result, and the way back to the game.</summary>
-public abstract partial class VisitUI(VisitMgr visit) : Component
+public abstract partial class VisitUI(VisitMgr visit) : Component, IUpdatable
 {
     private readonly List<Routine> _waits = [];
     private bool _isTimed;
+    private bool _isHeld;
 
     protected VisitMgr Visit => visit;
 
@@ -45,7 +46,28 @@ public abstract partial class VisitUI(VisitMgr visit) : Component
 
     public virtual void SetBusy(bool isBusy) => Targets.SetBusy(isBusy);
 
+    // While one of the game's own windows is open over the visit, its clock waits, and the end moves on by as much.
+    public void Update()
+    {
+        var isHeld = HoldsClockForPopups && _isTimed && GameApp.Instance.PopupManager.IsPopupOpen();
+        if (isHeld)
+            Visit.Held += TimeSpan.FromSeconds(World.Time.RealDelta);
+        if (isHeld == _isHeld)
+            return;
+        _isHeld = isHeld;
+        if (isHeld)
+        {
+            StopWaits();
+            Countdown.Hold();
+        }
+        else
+            RestartClock();
+    }
+
     protected static EventBus<string> Changes(string key) => DrovApp.Instance.ServerData.onFieldChanged(key);
+
+    /// <summary>Whether the server holds the visit's clock as the windows that open over it do.</summary>
+    protected virtual bool HoldsClockForPopups => false;
 
     /// <summary>Fills <see cref="Targets"/>.</summary>
     protected abstract void CollectTargets();
@@ -57,6 +79,7 @@ public abstract partial class VisitUI(VisitMgr visit) : Component
     protected virtual void StartVisit()
     {
         StartStep(" set busy", () => SetBusy(false));
+        Visit.Held = TimeSpan.Zero;
         RestartClock();
         if (_isTimed)
             return;
@@ -127,7 +150,12 @@ public abstract partial class VisitUI(VisitMgr visit) : Component
             ShowResult();
     }
 
-    private void OnStartTimeChanged(string key) => RestartClock();
+    // A start that the server has moved on takes in the time held.
+    private void OnStartTimeChanged(string key)
+    {
+        Visit.Held = TimeSpan.Zero;
+        RestartClock();
+    }
 
     private void RestartClock()
     {

@@ -97,9 +97,9 @@ public sealed class EventIconMeter : Component, IUpdatable
             case Status.SLIDING_IN:
                 if (SetX((1.015f * t * t) - 0.015f) >= IN_X)
                 {
+                    // At rest first, so that the last placing hides the panel.
+                    (_isVisible, _status) = (false, Status.IDLE);
                     SetX(IN_X);
-                    _isVisible = false;
-                    _status = Status.IDLE;
                     onSlideComplete.fire(false);
                 }
                 break;

@@ -23,6 +23,20 @@ public sealed partial class EventsBar
         var bar = Column(spacing: 24, new EventsWatcher(), new EventsBar(salesBar)).Named(salesBar ? "SalesBar" : "EventsBar");
         return salesBar
             ? bar.Docked(Anchor.TopRight, -24, -190).With(new OffsetOnTab(GameManager.TAB.CITY, new(0, -250)))
-            : bar.Docked(Anchor.TopLeft, 24, -250);
+            : bar.Docked(Anchor.TopLeft, 24, -250).With(new ShrinksToFit(GameBarHeight));
+    }
+
+    // From the bar's top to just above the city's building cards.
+    private const float GameBarHeight = 920;
+
+    /// <summary>Makes a column of many icons smaller, so that it ends where its room does.</summary>
+    private sealed class ShrinksToFit(float height) : Component, IUpdatable
+    {
+        public void Update()
+        {
+            var scale = Node.Size.Y > height ? height / Node.Size.Y : 1;
+            if (Node.Scale.X != scale)
+                Node.Scale = new Vector2(scale);
+        }
     }
 }

@@ -27,6 +27,9 @@ public sealed partial class GameApp : DerivedDrovApp<GameApp>
 
     public bool gameIsLoaded { get; private set; }
 
+    /// <summary>Whether the player has gone on from the title as a guest since the process started.</summary>
+    public bool HasEnteredAsGuest { get; set; }
+
     public LocMgr LocMgr => LocMgr.Current;
 
     public Audio.Main Audio { get; private set; } = null!;

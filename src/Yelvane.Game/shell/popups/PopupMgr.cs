@@ -37,6 +37,10 @@ public sealed partial class PopupMgr
         where T : PopupObject =>
         _popupChainNextEntry?.Obj is T || _active.Values.Any(static popup => popup is T) || _queue.Contains(static entry => entry.Obj is T);
 
+    /// <summary>Whether a popup of a name is open, queued, or about to open as the next link of a chain.</summary>
+    public bool IsShowingOrQueued(string name) =>
+        World.Current.Scenes.Find(name) is not null || _popupChainNextEntry?.Name == name || _queue.Contains(entry => entry.Name == name);
+
     public bool HasPopupsToShowDuringAutoSpin()
     {
         foreach (var (_, popup) in _active)

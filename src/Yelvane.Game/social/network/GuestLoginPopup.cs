@@ -20,7 +20,14 @@ public sealed class GuestLoginPopup : PopupWindow
     public void LoadScene()
     {
         closePopup();
+        EnterGame();
+    }
+
+    /// <summary>Leaves the title for the game as a guest.</summary>
+    public static void EnterGame()
+    {
+        GameApp.Instance.HasEnteredAsGuest = true;
         DrovApp.Instance.LogStream.WriteEvent("LoadScene", new() { ["sceneToLoad"] = "Game", ["fromScene"] = "TitleScreen" });
-        World.Scenes.Load(GameScene.Scene.Name);
+        World.Current.Scenes.Load(GameScene.Scene.Name);
     }
 }

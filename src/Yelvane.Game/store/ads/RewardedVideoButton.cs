@@ -9,9 +9,10 @@ public sealed partial class RewardedVideoButton : Component, IUpdatable
     private const float JiggleSeconds = 15;
     private const int FailuresBeforeReport = 3;
 
-    // Beside the machine's marquee on the slots tab, and below the news on the city tab.
-    private static readonly Vector2 SlotsSpot = new(-428, 712);
-    private static readonly Vector2 CitySpot = new(428, 500);
+    // Beside the machine's marquee on the slots tab, and below the news on the city tab; far enough in from the edge for the
+    // pill below the button, which is wider than it.
+    private static readonly Vector2 SlotsSpot = new(-404, 712);
+    private static readonly Vector2 CitySpot = new(404, 500);
 
     private Node? multiplierParent;
     private LocText? multiplierText;

@@ -13,6 +13,8 @@ internal static class EventBook
         var (events, sales, leaderboards) = (new JsonObject(), new JsonObject(), new JsonObject());
         foreach (var run in plans.Listed(plans.Events, player.Now))
         {
+            if (EventRules.SitsOut(player, run))
+                continue;
             events[run.Eid] = run.Definition(PersonalStart(player, run));
             // A leaderboard is listed once the player has scored in it, until its results are claimed.
             if (run.Plan.Type == "lb" && player.Private.Has(Key(run, "score")) && !player.Private.Flag(Key(run, "confirmed")))

@@ -32,14 +32,30 @@ public static class EventRules
         return EventSpinOutcome;
     }
 
-    // The client shows a slot event only to a player who takes part in events, and reloads whenever its reels say
-    // otherwise: a newcomer in the tutorial, or one below the event's level, has the reels without its symbol.
-    private static EventRun? RunningSlotEventFor(Player player)
+    /// <summary>
+    /// Whether the player sits out a run of the slot event. The client reloads whenever its reels and the events it is
+    /// shown disagree, so a player who could not take part when the run was first seen for them (a newcomer in the
+    /// tutorial, or one below the event's level) sits out the whole run: joining it midway would cost a reload.
+    /// </summary>
+    public static bool SitsOut(Player player, EventRun run)
     {
-        if (TutorialRules.IsRunning(player) || EventPlans.Of(player).RunningSlotEvent(player.Now) is not { } run)
-            return null;
+        if (!run.Plan.HasSlotMachineStop)
+            return false;
+        var key = EventBook.Key(run, "sitOut");
+        if (!player.Private.Has(key))
+            player.Private.Set(key, !TakesPart(player, run));
+        return player.Private.Flag(key);
+    }
+
+    private static EventRun? RunningSlotEventFor(Player player) =>
+        EventPlans.Of(player).RunningSlotEvent(player.Now) is { } run && !SitsOut(player, run) ? run : null;
+
+    private static bool TakesPart(Player player, EventRun run)
+    {
+        if (TutorialRules.IsRunning(player))
+            return false;
         var least = run.Plan.MinLevelOverride >= 0 ? run.Plan.MinLevelOverride : EventData.Of(player).MinPlayerLevel;
-        return player.Int(PlayerCity.LevelKey) >= least ? run : null;
+        return player.Int(PlayerCity.LevelKey) >= least;
     }
 
     public static void Register(Rulebook rules)

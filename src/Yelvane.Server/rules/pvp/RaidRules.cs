@@ -17,6 +17,9 @@ public static class RaidRules
     private const string PandaMult = "raid.pandaMult";
     private const string StartTime = "raid.raidStartTimestamp";
     private const string ChosenTime = "raid.opponentChosenTimestamp";
+
+    /// <summary>A key of the private document: since when the raid's clock has waited while the client shows found cards.</summary>
+    private const string HeldSince = "raid.heldSince";
     private const int BestImperfectSum = 5;
 
     private static readonly TimeSpan ClientSkew = TimeSpan.FromSeconds(5);
@@ -80,6 +83,7 @@ public static class RaidRules
         player.Set(PandaMult, PandaRules.Multiplier(player));
         player.Restate(UpForGrabs);
         player.Set(StartTime, player.Now);
+        player.Private.Delete(HeldSince);
         player.Set(IsRaiding, true);
         player.ForbidRepeat();
         RivalVisits.Provoke(player);
@@ -91,6 +95,7 @@ public static class RaidRules
     private static void Pick(Player player, Fields message)
     {
         Refusal.Unless(player.Flag(IsRaiding), "no raid is running");
+        ResumeClock(player);
 
         // A pick after the end time, and its grace, ends the raid with what was found in time.
         if (PvpRules.IsOverdue(player, StartTime, RaidData.Of(player).RaidDuration, TutorialRules.NeverExpireRaid))
@@ -107,7 +112,20 @@ public static class RaidRules
         RaidCards.AtPick(player, RaidData.Of(player).Share(safes[safe], player.Int(UpForGrabs)) <= 0);
         player.Set($"{Choices}.{picks}", safe);
         player.Set(PickCount, picks + 1);
+        if (player.Has(RaidCards.Award))
+            player.Private.Set(HeldSince, player.Now);
         player.ForbidRepeat();
+    }
+
+    // The client shows the cards of a safe in a window of its own, and its clock waits meanwhile: so does the raid's, until
+    // the next pick, by moving the start on. Moving it tells the client, whose countdown follows the start.
+    private static void ResumeClock(Player player)
+    {
+        if (player.Private.Time(HeldSince) is not { } since)
+            return;
+        if (player.Now > since && player.Time(StartTime) is { } start)
+            player.Set(StartTime, start + (player.Now - since));
+        player.Private.Delete(HeldSince);
     }
 
     // Both messages can come for one raid. One that ran out of time still pays what the player saw it find.
@@ -126,6 +144,7 @@ public static class RaidRules
         player.Set("raid.lastMultiplier", player.Int(Bet));
         player.Set("raid.lastSuccess", tiers.Sum() > BestImperfectSum);
         player.Set(IsRaiding, false);
+        player.Private.Delete(HeldSince);
         RaidCards.Settle(player);
         player.ForbidRepeat();
         OfferAnother(player);

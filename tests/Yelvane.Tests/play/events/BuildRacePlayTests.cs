@@ -49,6 +49,28 @@ public sealed class BuildRacePlayTests
     }
 
     [Fact]
+    public void A_meter_that_has_slid_back_in_after_a_build_is_no_longer_drawn()
+    {
+        using var server = new TestServer().SetFile("rules/events.json", BuildRace);
+        using var game = Play.NewPlayer(player => player.Build(0, 1, 1, 1, 1), gold: 10_000_000, server: server);
+        game.RunUntil(() => Meter(game) is not null && GameApp.Instance.PopupManager.IsPopupOpen());
+        DismissAll(game, () => true);
+        game.OpenCity();
+        var content = Meter(game)!.Node.FindChild("Content")!;
+        Assert.False(content.ActiveInHierarchy);
+
+        game.Tap(game.BuildButton(game.MyCity.ShownBuildings[0].Id));
+        game.RunUntil(() => content.ActiveInHierarchy, within: 5);
+        game.RunUntil(() => !Meter(game)!.IsVisible, within: 10);
+        game.Run(2);
+
+        Assert.False(content.ActiveInHierarchy);
+        game.GoToTab(GameManager.TAB.SLOTS);
+        game.Run(1);
+        Assert.False(content.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Leaving_for_a_tab_without_the_event_bars_mid_flight_frees_the_game_and_the_meter_shows_the_stored_score_on_return()
     {
         using var server = new TestServer().SetFile("rules/events.json", BuildRace);

@@ -23,7 +23,7 @@ public sealed class EventPlayTests : IDisposable
         game.JumpClock(TimeSpan.FromMinutes(30));
         game.Restart().EnterGame();
         var announced = false;
-        game.Stepped += () => announced |= Window(game, "BaseEventSolo") is not null;
+        game.Stepped += () => announced |= game.World.Scenes.ActiveNodes().Any(node => node.Name.StartsWith("BaseEventSolo_plunder-", StringComparison.Ordinal));
         game.RunUntil(() => Icon(game, "plunder") is not null);
         game.Run(2);
         CloseAll(game);
@@ -37,6 +37,27 @@ public sealed class EventPlayTests : IDisposable
         game.JumpClock(TimeSpan.FromMinutes(61));
         game.Restart().EnterGame();
         game.RunUntil(() => Window(game, "BaseEventSolo") is not null);
+    }
+
+    [Fact]
+    public void Entering_among_many_running_events_announces_two_at_a_time_and_the_others_a_few_minutes_later()
+    {
+        // The start of a cycle, as after a night away: every event and the sale run, and none has been announced.
+        using var game = Play.NewPlayer(server: _server);
+        var (announced, start) = (new List<(string Name, double At)>(), game.World.Time.Now);
+        game.RunUntil(() =>
+        {
+            foreach (var window in game.World.Scenes.ActiveNodes().Where(node => node.Find<EventPopup>() is not null && announced.All(seen => seen.Name != node.Name)).ToList())
+                announced.Add((window.Name, game.World.Time.Now - start));
+            if (Popups.IsPopupOpen() && game.World.Time.Frame % 20 == 0)
+                Popups.DismissTop();
+            return false || game.World.Time.Now - start > 15 * 60;
+        }, within: 16 * 60);
+
+        Assert.True(announced.Count >= 5, string.Join(", ", announced));
+        foreach (var (_, at) in announced)
+            Assert.True(announced.Count(other => Math.Abs(other.At - at) < 60) <= 2, string.Join(", ", announced));
+        Assert.Equal(2, announced.Count(seen => seen.At < 60));
     }
 
     [Fact]

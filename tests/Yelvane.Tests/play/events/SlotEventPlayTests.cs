@@ -48,25 +48,28 @@ public sealed class SlotEventPlayTests : IDisposable
     }
 
     [Fact]
-    public void A_newcomer_has_no_slot_event_on_the_reels_until_past_the_tutorial_and_then_one_reload_brings_it()
+    public void A_newcomer_who_ends_the_tutorial_during_a_slot_event_plays_on_without_it_and_the_next_run_reloads_straight_back_into_the_game()
     {
         using var game = Play.NewPlayer(energy: 50, server: _server, tutorial: true);
         game.RunUntil(() => game.Find<SlotMachine>().ReelsInitialized);
-        game.Run(10);
-        Assert.Equal(1, game.Loads);
-        Assert.False(game.Find<SlotMachine>().HasEventStops());
-
         game.PlayTutorialUntil(Yelvane.Server.TutorialRules.Complete);
-        game.RunUntil(() => game.CanTap("ReloadButton"), within: 10);
-        game.Tap("ReloadButton");
-        game.RunUntil(() => game.Loads == 2);
-        game.EnterGame();
-        game.RunUntil(() => game.Find<SlotMachine>().ReelsInitialized);
-        game.Run(10);
+        game.Run(60);
+        Assert.Equal(1, game.Loads);
+        Assert.Null(Window(game, "BaseEventReload"));
+        Assert.False(game.Find<SlotMachine>().HasEventStops());
+        Assert.Null(Icon(game));
 
-        Assert.Equal(2, game.Loads);
+        // Into the next run, while the player plays.
+        game.JumpClock(TimeSpan.FromHours(4));
+        game.RunUntil(() => game.CanTap("ReloadButton"), within: 120);
+        game.Tap("ReloadButton");
+        var welcomed = false;
+        game.Stepped += () => welcomed |= game.Has("GuestLoginPopup");
+        game.RunUntil(() => game.Loads == 2 && game.World.Scenes.Active.Name == "Game", within: 60);
+        game.RunUntil(() => game.Find<SlotMachine>().ReelsInitialized);
+
+        Assert.False(welcomed);
         Assert.True(game.Find<SlotMachine>().HasEventStops());
-        Assert.NotNull(Icon(game));
     }
 
     private static string Eid(Play game) => Icon(game)!.Name["EventIcon_".Length..];

@@ -56,6 +56,27 @@ public sealed class RaidPlayTests
         game.Spin();
     }
 
+    [Fact]
+    public void The_countdown_shows_from_the_start_and_waits_while_the_cards_of_a_safe_are_on_screen()
+    {
+        using var game = Play.NewPlayer();
+        game.EnterRaid(safes: [0, 1, 2, 3], cards: ["harbour_gull"]);
+        game.Run(1);
+        Assert.Equal(1, game.Find("Countdown").Opacity);
+
+        game.OpenSafe(0);
+        game.RunUntil(() => game.World.Scenes.Find<OpenCardpacksPopupWindow>() is not null);
+        var shown = game.Text("Countdown");
+        game.Run(150);
+        Assert.Equal(shown, game.Text("Countdown"));
+        game.Tap("CollectButton");
+        game.OpenSafe(1);
+        game.OpenSafe(2);
+
+        game.RunUntil(() => game.Popup("RaidComplete") is not null || game.Popup("RaidExpire") is not null, within: 30);
+        Assert.NotNull(game.Popup("RaidComplete"));
+    }
+
     private static TestServer SharedOutTenthsThirdsAndRest() =>
         new TestServer().EditConfig("raidData", data => data.Set("rewardPercents", (double[])[0.1, 0.3, 0.6]));
 }

@@ -150,6 +150,38 @@ public sealed class EventServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_who_ends_the_tutorial_during_a_slot_event_sits_out_that_run_and_takes_part_in_the_next()
+    {
+        var player = _server.Join(p => p.Set(TutorialRules.Status, "spin3"));
+        AdvanceIntoSlotEvent();
+        Assert.DoesNotContain(Definitions(List(player)["events"]), IsSlotEvent);
+
+        player.Edit(p => p.Set(TutorialRules.Status, TutorialRules.Complete));
+        var strip = player.Send("slotsInit").Push("slotsInit")!.Get<string[]>("stops")!;
+        Assert.DoesNotContain(EventRules.EventSymbol, strip);
+        Assert.DoesNotContain(Definitions(List(player)["events"]), IsSlotEvent);
+
+        _server.Clock.Advance(TimeSpan.FromHours(2));
+        AdvanceIntoSlotEvent();
+        Assert.Contains(EventRules.EventSymbol, player.Send("slotsInit").Push("slotsInit")!.Get<string[]>("stops")!);
+        Assert.Contains(Definitions(List(player)["events"]), IsSlotEvent);
+    }
+
+    // Each start or end of a slot event asks a playing client to restart, so two of them never fall within two hours.
+    [Fact]
+    public void The_slot_event_starts_and_ends_at_least_two_hours_apart()
+    {
+        var player = _server.Join();
+        var runs = new SortedSet<long>();
+        for (var minute = 0; minute <= 24 * 60; minute += 30, _server.Clock.Advance(TimeSpan.FromMinutes(30)))
+            foreach (var def in Definitions(List(player)["events"]).Where(IsSlotEvent))
+                runs.UnionWith([def["start"]!.GetValue<long>(), def["end"]!.GetValue<long>()]);
+
+        Assert.True(runs.Count >= 8);
+        Assert.All(runs.Zip(runs.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 7_200_000, $"{pair.First} and {pair.Second}"));
+    }
+
+    [Fact]
     public void Every_scheduled_window_has_its_title_pictures_and_one_that_lacks_them_keeps_the_server_from_starting()
     {
         Assert.Empty(_server.Content.Check(_server.Rules));
@@ -212,6 +244,18 @@ public sealed class EventServiceTests : IDisposable
             Assert.Null(reply.Text("eid"));
             Assert.False(player.Read(p => p.Private.Has($"lbevents.{other}.personalStart")));
         }
+    }
+
+    private static bool IsSlotEvent(JsonObject def) => def["client_data"]!["hasSlotMachineStop"]?.GetValue<bool>() == true;
+
+    // Moves the clock on to a moment when the shipped slot event runs for a player who takes part in events.
+    private void AdvanceIntoSlotEvent()
+    {
+        var probe = _server.Join();
+        while (!Definitions(List(probe)["events"]).Any(def => IsSlotEvent(def) &&
+            def["start"]!.GetValue<long>() <= _server.Clock.GetUtcNow().ToUnixTimeMilliseconds() && _server.Clock.GetUtcNow().ToUnixTimeMilliseconds() <= def["end"]!.GetValue<long>()))
+            _server.Clock.Advance(TimeSpan.FromMinutes(10));
+        _server.Clock.Advance(TimeSpan.FromMinutes(10));
     }
 
     private static IEnumerable<JsonObject> Definitions(JsonNode? map) => map!.AsObject().Select(entry => entry.Value!.AsObject());

@@ -114,6 +114,28 @@ public sealed class RaidRulesTests : IDisposable
         Assert.Equal((2, 500 + 200), (saved.Int("raid.targetIndex"), saved.Long(Gold)));
     }
 
+    // The client shows the cards of a safe in a window, during which its clock waits: so does the server's.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_clock_waits_from_a_pick_that_finds_cards_until_the_next_pick(bool findsCards)
+    {
+        _player.RigRaid(_player.Rival(), pot: 1000, cards: findsCards ? ["harbour_lighthouse"] : []);
+        _player.Spin();
+        _player.Send("raidStart");
+        var started = _player.Saved.Time("raid.raidStartTimestamp")!.Value;
+        Pick(0);
+        _server.Advance(TimeSpan.FromSeconds(100));
+        var next = Pick(1);
+        _server.Advance(TimeSpan.FromSeconds(100));
+
+        Pick(2);
+
+        Assert.Equal(findsCards ? started.AddSeconds(100) : started, _player.Saved.Time("raid.raidStartTimestamp"));
+        Assert.Equal(findsCards, next.Written.Contains("raid.raidStartTimestamp"));
+        Assert.Equal((findsCards, findsCards ? 3 : 2), (_player.Saved.Flag("raid.isRaiding"), _player.Saved.Int("raid.targetIndex")));
+    }
+
     [Fact]
     public void An_opponent_who_has_left_for_the_city_without_safes_is_replaced()
     {

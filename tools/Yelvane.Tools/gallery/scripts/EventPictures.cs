@@ -17,7 +17,7 @@ internal static class EventPictures
         album.Take(game, "event-solo-announce");
         DismissUntil(game, "BaseEventSolo_blitz-");
         album.Take(game, "event-personal-announce");
-        DismissUntil(game, "BaseEventLB_");
+        DismissUntil(game, "BaseEventLB_", within: 400);
         album.Take(game, "event-race-announce");
         CloseAll(game);
         album.Take(game, "event-bar");
@@ -54,12 +54,16 @@ internal static class EventPictures
 
         game.TapWhenReady("SlotsTab");
         game.JumpClock(TimeSpan.FromMinutes(61));
-        game.RunUntil(() => Window(game, "BaseEventPassive") is not null, within: 40);
+        DismissUntil(game, "BaseEventPassive_", within: 400);
         album.Take(game, "event-boost-announce");
         CloseAll(game);
 
+        // The slot event begins meanwhile, and the game restarts to put its symbol on the reels.
         game.JumpClock(TimeSpan.FromMinutes(120));
-        game.RunUntil(() => Window(game, "BaseEventResults") is not null, within: 40);
+        game.RunUntil(() => game.CanTap("ReloadButton"), within: 40);
+        game.Tap("ReloadButton");
+        game.EnterGame();
+        DismissUntil(game, "BaseEventResults_", within: 400);
         album.Take(game, "event-results");
         game.Escape();
         game.RunUntil(() => game.World.Scenes.ActiveNodes().Any(node => node.Name.StartsWith("ExtDataRewardPopup", StringComparison.Ordinal)), within: 10);
@@ -91,15 +95,15 @@ internal static class EventPictures
             Encoding.UTF8.GetBytes("""{"fund": "attack.lastMultiplier", "delta": 2}""")));
     }
 
-    // Announcements queue up; each is put away until the one asked for shows.
-    private static void DismissUntil(Play game, string prefix) => game.RunUntil(() =>
+    // Announcements come two at a time; each is put away until the one asked for shows.
+    private static void DismissUntil(Play game, string prefix, double within = 30) => game.RunUntil(() =>
     {
         if (game.World.Scenes.ActiveNodes().Any(node => node.Name.StartsWith(prefix, StringComparison.Ordinal)))
             return true;
         if (Popups.IsPopupOpen())
             Popups.DismissTop();
         return false;
-    });
+    }, within);
 
     private static void CloseAll(Play game) => game.RunUntil(() =>
     {
