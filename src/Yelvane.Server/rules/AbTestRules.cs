@@ -3,6 +3,8 @@ namespace Yelvane.Server;
 /// <summary>Puts each player in one cohort of every A/B test, for good.</summary>
 internal static class AbTestRules
 {
+    private const string Cohorts = "abTests";
+
     public static void Register(Rulebook rules)
     {
         rules.OnNewPlayer(JoinNewTests);
@@ -10,22 +12,30 @@ internal static class AbTestRules
         rules.OnIntent("assignAbTestCohort", Assign);
     }
 
-    public static string CohortKey(string testId) => $"abTests.{testId}";
+    public static string CohortKey(string testId) => $"{Cohorts}.{testId}";
 
+    // Cohorts of tests that the content no longer runs are dropped, so that the stored row holds only what it can use.
     private static void JoinNewTests(Player player)
     {
-        foreach (var (id, cohorts) in player.Realm.Content.AbTests)
+        var tests = player.Realm.Content.AbTests;
+        foreach (var id in player.Keys(Cohorts).Where(id => !tests.ContainsKey(id)))
+            player.Delete(CohortKey(id));
+        foreach (var (id, cohorts) in tests)
         {
             if (!player.Has(CohortKey(id)))
                 player.Set(CohortKey(id), player.Random.Next(cohorts));
         }
     }
 
-    // Always written, because only an update wakes the waiting client. A test known only to its cache gets cohort 0.
+    // Always answered, because only an update wakes the waiting client. A test known only to its cache is told cohort 0,
+    // and nothing is stored for it: the names are the client's to choose.
     private static void Assign(Player player, Fields message)
     {
         var id = message.Text("abTestId");
         Refusal.Unless(AbTest.IsId(id), "that is no test id");
-        player.Set(CohortKey(id), player.Int(CohortKey(id)));
+        if (player.Realm.Content.AbTests.ContainsKey(id))
+            player.Set(CohortKey(id), player.Int(CohortKey(id)));
+        else
+            player.Announce(CohortKey(id), 0);
     }
 }
