@@ -3,8 +3,6 @@ namespace Yelvane.Server;
 /// <summary>Puts each player in one cohort of every A/B test, for good.</summary>
 internal static class AbTestRules
 {
-    private const string Cohorts = "abTests";
-
     public static void Register(Rulebook rules)
     {
         rules.OnNewPlayer(JoinNewTests);
@@ -12,15 +10,11 @@ internal static class AbTestRules
         rules.OnIntent("assignAbTestCohort", Assign);
     }
 
-    public static string CohortKey(string testId) => $"{Cohorts}.{testId}";
+    public static string CohortKey(string testId) => $"abTests.{testId}";
 
-    // Cohorts of tests that the content no longer runs are dropped, so that the stored row holds only what it can use.
     private static void JoinNewTests(Player player)
     {
-        var tests = player.Realm.Content.AbTests;
-        foreach (var id in player.Keys(Cohorts).Where(id => !tests.ContainsKey(id)))
-            player.Delete(CohortKey(id));
-        foreach (var (id, cohorts) in tests)
+        foreach (var (id, cohorts) in player.Realm.Content.AbTests)
         {
             if (!player.Has(CohortKey(id)))
                 player.Set(CohortKey(id), player.Random.Next(cohorts));

@@ -17,8 +17,7 @@ public sealed class StoredRowTests : IDisposable
     public void Only_the_tests_that_the_content_runs_are_stored_and_any_other_is_answered_without_being_kept()
     {
         _server.SetFile("config/prices.json", """{"hat": {"_abTestId": "hats", "_cohorts": [10, 20]}}""");
-        var player = _server.Join(p => p.Set("abTests.retired", 1));
-        player.Login();
+        var player = _server.Join();
 
         var answers = Enumerable.Range(0, Many).Select(i => player.Send("assignAbTestCohort", new { abTestId = $"made{i}" })).ToList();
         var known = player.Send("assignAbTestCohort", new { abTestId = "hats" });
