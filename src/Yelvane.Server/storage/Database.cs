@@ -16,7 +16,15 @@ public sealed class Database : IDisposable
             document BLOB NOT NULL, private BLOB NOT NULL, external_data BLOB NOT NULL);
         """;
 
+    // The log is copied into the file, and the disk flushed, by a connection of its own, so that no answer waits for a flush.
+    // Should it fall far behind, a commit does the copying itself.
+    private static readonly TimeSpan CheckpointEvery = TimeSpan.FromMilliseconds(500);
+    private const int LongestLogPages = 20_000;
+
     private readonly SqliteConnection _connection;
+    private readonly Lock _checkpointLock = new();
+    private SqliteConnection? _checkpointer;
+    private Timer? _checkpoints;
 
     private Database(string source) =>
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Pooling = false }.ToString());
@@ -45,7 +53,19 @@ public sealed class Database : IDisposable
         }
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        lock (_checkpointLock)
+        {
+            _checkpoints?.Dispose();
+            _checkpoints = null;
+            _checkpointer?.Dispose();
+            _checkpointer = null;
+        }
+
+        // The last connection to close copies the whole log into the file.
+        _connection.Dispose();
+    }
 
     /// <summary>
     /// The names of the files that show that a server has used the database's folder: its journals, and such others as its
@@ -111,13 +131,44 @@ public sealed class Database : IDisposable
 
         // Found now rather than by the first player, whose every action would be rolled back. A file marked read-only is
         // refused even where its owner could write it anyway.
-        if (raw.sqlite3_db_readonly(_connection.Handle, "main") == 1 || new FileInfo(_connection.DataSource) is { Exists: true, IsReadOnly: true })
+        var file = _connection.DataSource is { Length: > 0 } name ? new FileInfo(name) : null;
+        if (raw.sqlite3_db_readonly(_connection.Handle, "main") == 1 || file is { Exists: true, IsReadOnly: true })
             throw new InvalidDataException("it is read-only.");
 
         // A commit to the log survives the process being killed, and waits for no disk flush: only the machine itself failing
         // can lose the last moments, and then client and server go back to the same point together.
-        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+        Execute($"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA wal_autocheckpoint = {LongestLogPages}");
         if (version < Version)
             Execute($"BEGIN; {Schema} PRAGMA user_version = {Version}; COMMIT");
+        if (file is not null)
+            StartCheckpoints();
+    }
+
+    private void StartCheckpoints()
+    {
+        _checkpointer = new SqliteConnection(_connection.ConnectionString);
+        _checkpointer.Open();
+        _checkpoints = new Timer(_ => Checkpoint(), null, CheckpointEvery, Timeout.InfiniteTimeSpan);
+    }
+
+    // A passive checkpoint never waits for the writer, nor makes it wait.
+    private void Checkpoint()
+    {
+        lock (_checkpointLock)
+        {
+            if (_checkpointer is null)
+                return;
+            try
+            {
+                using var command = _checkpointer.CreateCommand();
+                command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+                command.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // Nothing is lost: the log keeps every commit, and the next checkpoint, or a commit, copies it.
+            }
+            _checkpoints?.Change(CheckpointEvery, Timeout.InfiniteTimeSpan);
+        }
     }
 }
