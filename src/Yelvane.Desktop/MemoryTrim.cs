@@ -16,8 +16,10 @@ internal sealed class MemoryTrim : IDisposable
     private const long QuietAllocation = 64L << 20;
     private const long Growth = 32L << 20;
 
-    // Sessions that wait to be resumed are let go minutes after their players leave; what they held is returned then.
+    // Sessions that wait to be resumed are let go minutes after their players leave, with nothing allocated that would
+    // collect them: while a quiet server holds more than a little above its first size, it is trimmed again now and then.
     private const int LooksBetweenTrims = 15;
+    private const long Slack = 8L << 20;
 
     private readonly Timer _timer;
     private readonly long _idle = Committed();
@@ -41,7 +43,7 @@ internal sealed class MemoryTrim : IDisposable
         var isQuiet = allocated - _allocated < QuietAllocation;
         _allocated = allocated;
         _looksSinceTrim++;
-        var isDue = committed >= _trimmedTo + Growth || (committed >= _idle + Growth && _looksSinceTrim >= LooksBetweenTrims);
+        var isDue = committed >= _trimmedTo + Growth || (committed >= _idle + Slack && _looksSinceTrim >= LooksBetweenTrims);
         if (!isQuiet || !isDue)
             return;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
