@@ -16,6 +16,7 @@ internal static class ServeCommand
             dataPath, port, Server.Developers.Of(developers), versions is var (min, current) ? Server.ClientVersions.ForAll(min, current) : null);
 
         server.AwaitReady();
+        using var trim = new MemoryTrim();
         Console.WriteLine($"Serving on {server.Address}");
         stop.Task.Wait();
         return 0;

@@ -8,6 +8,10 @@ internal sealed class SignInApi(Referee referee, SignInTokens tokens)
 {
     private const int LongestPerson = 16;
 
+    // Each person's id is kept for good, so that the next sign-in finds the same account; an account has only a few people.
+    private const int MostPeople = 8;
+    private const string People = "standInSocial";
+
     /// <summary>Answers {"user_id", "token"}, or 400 for an account or person that is no such thing.</summary>
     public Reply Answer(Request request)
     {
@@ -19,7 +23,8 @@ internal sealed class SignInApi(Referee referee, SignInTokens tokens)
         string? linkId = null;
         var outcome = referee.Act(accountId, "standInSignIn", player =>
         {
-            var key = $"standInSocial.{person}";
+            var key = $"{People}.{person}";
+            Refusal.Unless(player.Private.Has(key) || player.Private.Keys(People).Count < MostPeople, $"the account has {MostPeople} people already");
             linkId = player.Private.Text(key) ?? $"{person}-{player.Random.NextId()}";
             player.Private.Set(key, linkId);
         });

@@ -41,6 +41,9 @@ public class Document(JsonObject root) : Fields(root)
             _written.Put(key, node.DeepClone());
     }
 
+    /// <summary>Sends a value to the client without storing it.</summary>
+    public void Announce(string key, object value) => _written.Put(key, Json.From(value)!);
+
     /// <summary>The body of a feed update. The client applies "del" first, then merges "doc".</summary>
     internal JsonObject Changes()
     {

@@ -7,6 +7,8 @@ internal sealed class CappedFile(string path, long largest = 4 << 20) : IDisposa
 {
     private FileStream? _file;
 
+    public static string PreviousOf(string path) => Path.ChangeExtension(path, $"previous{Path.GetExtension(path)}");
+
     public void WriteLine(string line)
     {
         try
@@ -14,7 +16,7 @@ internal sealed class CappedFile(string path, long largest = 4 << 20) : IDisposa
             if (Open().Length >= largest)
             {
                 Dispose();
-                File.Move(path, Path.ChangeExtension(path, $"previous{Path.GetExtension(path)}"), overwrite: true);
+                File.Move(path, PreviousOf(path), overwrite: true);
             }
             Open().Write(Encoding.UTF8.GetBytes($"{line}\n"));
         }

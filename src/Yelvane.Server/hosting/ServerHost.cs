@@ -112,12 +112,15 @@ public sealed class ServerHost : IAsyncDisposable
         _gate.Open(started);
     }
 
-    // The content is read while the database opens. It is packed and checked once a version, and kept beside the database.
+    // The content is packed and checked once a version, and kept beside the database: only once the database has been found
+    // sound, so that a folder whose database cannot be used is left as it was.
     private async Task<GameServer> MakeServer(string dataFolder, string contentFolder)
     {
         var rules = Rulebook.Standard();
-        var content = Task.Run(() => ContentCache.Load(dataFolder, ClientVersions.Announcing(ContentFolder.Read(contentFolder), _versions), rules));
-        _database = Database.Open(Path.Combine(dataFolder, DatabaseName));
+        var files = Task.Run(() => ClientVersions.Announcing(ContentFolder.Read(contentFolder), _versions));
+        var path = Path.Combine(dataFolder, DatabaseName);
+        _database = Database.Open(path, Database.TracesIn(path, [.. FileServerLog.Files(dataFolder), Path.Combine(dataFolder, ContentCache.FileName)]));
+        var content = Task.Run(async () => ContentCache.Load(dataFolder, await files, rules));
         _log = new FileServerLog(dataFolder);
         return new GameServer(new ServerSetup
         {

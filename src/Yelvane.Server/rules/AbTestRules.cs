@@ -21,11 +21,15 @@ internal static class AbTestRules
         }
     }
 
-    // Always written, because only an update wakes the waiting client. A test known only to its cache gets cohort 0.
+    // Always answered, because only an update wakes the waiting client. A test known only to its cache is told cohort 0,
+    // and nothing is stored for it: the names are the client's to choose.
     private static void Assign(Player player, Fields message)
     {
         var id = message.Text("abTestId");
         Refusal.Unless(AbTest.IsId(id), "that is no test id");
-        player.Set(CohortKey(id), player.Int(CohortKey(id)));
+        if (player.Realm.Content.AbTests.ContainsKey(id))
+            player.Set(CohortKey(id), player.Int(CohortKey(id)));
+        else
+            player.Announce(CohortKey(id), 0);
     }
 }

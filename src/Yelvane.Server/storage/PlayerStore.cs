@@ -7,6 +7,9 @@ internal sealed record PlayerRow(string Id, string PublicId, JsonObject Document
 
 internal sealed class PlayerStore(Database database)
 {
+    /// <summary>As much as an account document may hold: a row past it would slow every action of its player.</summary>
+    public const int LargestRow = Request.LargestBody;
+
     private const string Select = "SELECT id, public_id, document, private, external_data FROM players";
 
     public PlayerRow? WithId(string id) => database.Query($"{Select} WHERE id = $1", Read, id).SingleOrDefault();
@@ -20,12 +23,20 @@ internal sealed class PlayerStore(Database database)
             row => row.GetString(0), $"{Ids.BotPrefix}*", $"{Ids.SimulatedPrefix}*")
         : database.Query("SELECT public_id FROM players WHERE id GLOB $1 ORDER BY rowid", row => row.GetString(0), $"{prefix}*");
 
-    public void Save(PlayerRow row) => database.Execute(
-        """
-        INSERT INTO players VALUES ($1, $2, $3, $4, $5)
-        ON CONFLICT (id) DO UPDATE SET document = $3, private = $4, external_data = $5
-        """,
-        row.Id, row.PublicId, Json.ToBytes(row.Document), Json.ToBytes(row.Private), Json.ToBytes(row.ExternalData));
+    /// <exception cref="Refusal">The row would grow past <see cref="LargestRow"/>.</exception>
+    public void Save(PlayerRow row)
+    {
+        var (document, secrets, externalData) = (Json.ToBytes(row.Document), Json.ToBytes(row.Private), Json.ToBytes(row.ExternalData));
+        Refusal.Unless(
+            document.Length + secrets.Length + externalData.Length <= LargestRow,
+            $"the player's stored data would grow past {LargestRow} bytes");
+        database.Execute(
+            """
+            INSERT INTO players VALUES ($1, $2, $3, $4, $5)
+            ON CONFLICT (id) DO UPDATE SET document = $3, private = $4, external_data = $5
+            """,
+            row.Id, row.PublicId, document, secrets, externalData);
+    }
 
     private static PlayerRow Read(SqliteDataReader row) =>
         new(row.GetString(0), row.GetString(1), Parse(row, 2), Parse(row, 3), Parse(row, 4));

@@ -36,7 +36,7 @@ public class AssetCacheTests
         game.RunUntilQuiet();
         game.Link.Requests.Clear();
 
-        game.Server.EditConfig("eventData", config => config.Set("baseGoldValues", (int[])[7]));
+        game.Server.EditConfig("eventData", config => config.Set("baseGoldValues", (int[])[120_000]));
         if (restart)
             game.Restart();
         else
@@ -44,7 +44,7 @@ public class AssetCacheTests
         game.UntilLoaded();
 
         Assert.Equal(["eventData"], game.AssetRequests());
-        Assert.Equal(7, GameApp.Instance.EventsManager.GetBaseGoldValue(0));
+        Assert.Equal(120_000, GameApp.Instance.EventsManager.GetBaseGoldValue(0));
     }
 
     [Theory]

@@ -25,6 +25,7 @@ public sealed class ContentTests : IDisposable
     [InlineData("config/locData.json", """{"files": ["default"], "langs": ["en", "de"]}""", "\"loc-default.de.json\" is missing")]
     [InlineData("config/locData.json", """{"files": ["default"], "langs": {"_abTestId": "t", "_cohorts": [["en"], 5]}}""", "\"locData\" is malformed")]
     [InlineData("config/packData.json", null, "the asset \"packData\" is missing")]
+    [InlineData("config/eventData.json", """{"baseGoldValues": [100000, 0]}""", "eventData: every level needs its base gold")]
     [InlineData("config/cityFxData.json", """{"hideConstructionTools": ["block_01_cottage_normal_5"]}""", "\"block_01_cottage_normal_5\", which is no look")]
     [InlineData("art/icons/extra.svg", Svg, "art/icons/extra.svg is malformed")]
     [InlineData("art/icons/extra.svg", "<svg/>", "no viewBox")]

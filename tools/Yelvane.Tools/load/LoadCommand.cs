@@ -10,16 +10,23 @@ internal static class LoadCommand
     private const int JoiningAtOnce = 200;
 
     private static readonly TimeSpan Settling = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan MemoryEvery = TimeSpan.FromSeconds(30);
 
     public static Command Create()
     {
         Option<int> clients = new("--clients") { Description = "Clients that play, each spinning once a second.", DefaultValueFactory = _ => 2000 };
         Option<int> seconds = new("--seconds") { Description = "Seconds of play that are measured.", DefaultValueFactory = _ => 30 };
         Option<int> flood = new("--flood") { Description = "Clients that try to join half-way through.", DefaultValueFactory = _ => 0 };
+        Option<int> linger = new("--linger")
+        {
+            Description = "Seconds after the clients leave for which the server's memory is watched.",
+            DefaultValueFactory = _ => 120,
+        };
         Option<string> server = new("--server") { Description = "A server on this machine, such as one that 'yelvane serve' started.", Required = true };
         clients.Validators.Add(result => Bound(result, 1, MostClients));
         flood.Validators.Add(result => Bound(result, 0, MostClients));
         seconds.Validators.Add(result => Bound(result, 1, 600));
+        linger.Validators.Add(result => Bound(result, 0, 1800));
         server.Validators.Add(result =>
         {
             if (!IsLoopback(result.GetValueOrDefault<string>()))
@@ -28,16 +35,18 @@ internal static class LoadCommand
 
         Command command = new("load", "Measure how fast a local server answers spins under load, and how it turns away more.")
         {
-            clients, seconds, flood, server,
+            clients, seconds, flood, linger, server,
         };
         command.SetAction(parsed => Run(
-            new Uri(parsed.GetRequiredValue(server)), parsed.GetValue(clients), parsed.GetValue(flood), TimeSpan.FromSeconds(parsed.GetValue(seconds))));
+            new Uri(parsed.GetRequiredValue(server)), parsed.GetValue(clients), parsed.GetValue(flood), TimeSpan.FromSeconds(parsed.GetValue(seconds)),
+            TimeSpan.FromSeconds(parsed.GetValue(linger))));
         return command;
     }
 
-    private static async Task<int> Run(Uri server, int count, int floodCount, TimeSpan length)
+    private static async Task<int> Run(Uri server, int count, int floodCount, TimeSpan length, TimeSpan linger)
     {
-        var (players, flood) = (new LoadTally(), new LoadTally());
+        var (players, flood, memory) = (new LoadTally(), new LoadTally(), ServerMemory.Of(server));
+        Console.WriteLine($"load.memory_idle_mb {memory.Megabytes():F0}");
         using var stop = new CancellationTokenSource();
         var playing = await Join(server, players, count, stop.Token);
         for (var waited = TimeSpan.Zero; players.Playing + players.Refusals < count && waited < Settling * 6; waited += Settling / 10)
@@ -59,9 +68,15 @@ internal static class LoadCommand
             playing.AddRange(await flooding);
         }
 
+        Console.WriteLine($"load.memory_loaded_mb {memory.Megabytes():F0}");
         await stop.CancelAsync();
         await Task.WhenAll(playing);
         Print([$"load.unanswered_at_end {players.Unanswered}", $"load.dropped_at_end {players.Drops}"]);
+        for (var after = MemoryEvery; after <= linger; after += MemoryEvery)
+        {
+            await Task.Delay(MemoryEvery);
+            Console.WriteLine($"load.memory_after_{after.TotalSeconds:F0}s_mb {memory.Megabytes():F0}");
+        }
         return players.Playing == count && players.RefusedLogins == 0 && players.Unanswered == 0 && players.Drops == 0 ? 0 : 1;
     }
 

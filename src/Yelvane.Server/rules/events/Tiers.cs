@@ -40,7 +40,7 @@ internal static class Tiers
         var amount = prize["amt"]?.GetValue<long>() ?? 0;
         JsonObject doc = reward switch
         {
-            "funds.gold" => new() { ["funds"] = new JsonObject { ["gold"] = amount * EventData.Of(player).BaseGoldAt(player.Int(PlayerCity.LevelKey)) } },
+            "funds.gold" => new() { ["funds"] = new JsonObject { ["gold"] = amount * player.BaseGold() } },
             "funds.energy" => new() { ["funds"] = new JsonObject { ["energy"] = amount } },
             _ => new() { ["chests"] = new JsonObject { [prize["info"]?["type"]?.GetValue<string>() ?? "normal"] = Math.Max(amount, 1) } },
         };

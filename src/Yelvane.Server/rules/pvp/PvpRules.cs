@@ -25,8 +25,8 @@ internal static class PvpRules
         !TutorialRules.HasNoTimeLimit(player, neverExpires)
         && !(player.Now <= player.Time(startKey) + TimeSpan.FromSeconds(seconds) + LateGrace);
 
-    /// <summary>The yardstick of coin prizes at the player's level.</summary>
-    public static int BaseGold(this Player player) => SlotsOdds.Of(player).BaseGoldAt(player.Int(PlayerCity.LevelKey));
+    /// <summary>The yardstick of coin prizes at the player's level: the jackpot at a bet of 1, and what the client shows.</summary>
+    public static int BaseGold(this Player player) => EventData.Of(player).BaseGoldAt(player.Int(PlayerCity.LevelKey));
 
     /// <summary>The bet at which a visit starts: that of the winning spin, or 1 for a developer without one.</summary>
     public static int BetFor(Player player, int wonBet, bool isRunning)

@@ -62,7 +62,7 @@ public static class SlotRules
         foreach (var (index, symbol) in reels.Index())
             player.Set($"slots.previousSpin.{index}", symbol);
 
-        var amount = outcome.Amount(odds.BaseGoldAt(player.Int("progression.level")), bet);
+        var amount = outcome.Amount(player.BaseGold(), bet);
         OfferJackpotDouble(player, outcome, amount);
         var rewards = outcome.Reward is { } reward ? new Dictionary<string, long> { [reward] = amount } : [];
         return new { reels, rewards, additionalChanges = SpinPrizes.Pay(player, outcome.Reward, amount, bet) };

@@ -9,7 +9,7 @@ internal static class SlotsContent
         var odds = check.Config<SlotsOdds>(SlotsOdds.Name);
         CheckFunds(check, data);
         CheckSymbols(check, data, odds);
-        CheckPayTable(check, data, odds);
+        CheckPayTable(check, data, odds, check.Config<EventData>(EventData.Name).BaseGoldValues);
     }
 
     private static void CheckFunds(ContentCheck check, SlotsData data)
@@ -33,15 +33,16 @@ internal static class SlotsContent
             check.That(false, $"slotsOdds: \"{symbol}\" is not on the strip");
     }
 
-    private static void CheckPayTable(ContentCheck check, SlotsData data, SlotsOdds odds)
+    private static void CheckPayTable(ContentCheck check, SlotsData data, SlotsOdds odds, IReadOnlyList<int> baseGold)
     {
         var highestBet = data.Multipliers.Values.SelectMany(bets => bets).DefaultIfEmpty().Max();
-        check.That(odds.BaseGold.Count > 0 && odds.Outcomes.Sum(outcome => outcome.Weight) > 0, "slotsOdds: the pay table is empty");
+        check.That(baseGold.Count > 0 && baseGold.All(gold => gold > 0), "eventData: every level needs its base gold");
+        check.That(odds.Outcomes.Sum(outcome => outcome.Weight) > 0, "slotsOdds: the pay table is empty");
         foreach (var outcome in odds.Outcomes)
         {
             check.That(outcome.Reels.Count <= SlotsOdds.ReelCount, $"slotsOdds: \"{outcome.Name}\" shows too many symbols");
             check.That(
-                odds.BaseGold.All(gold => outcome.Amount(gold, highestBet) <= int.MaxValue),
+                baseGold.All(gold => outcome.Amount(gold, highestBet) <= int.MaxValue),
                 $"slotsOdds: \"{outcome.Name}\" can pay more than the client can count");
         }
     }

@@ -1,12 +1,10 @@
 namespace Yelvane.Server;
 
 /// <summary>The machine's odds and pay table, which only the server knows.</summary>
-/// <param name="BaseGold">The jackpot at a bet of 1, by level; the yardstick of every other coin prize.</param>
 /// <param name="Strip">The symbols round each reel.</param>
 /// <param name="Fillers">Symbols that mean nothing unless there are three of them.</param>
 public sealed record SlotsOdds(
     long StartingGold,
-    IReadOnlyList<int> BaseGold,
     IReadOnlyList<string> Strip,
     IReadOnlyList<string> Fillers,
     IReadOnlyList<SpinOutcome> Outcomes)
@@ -15,8 +13,6 @@ public sealed record SlotsOdds(
     public const int ReelCount = 3;
 
     public static SlotsOdds Of(Player player) => player.Config<SlotsOdds>(Name);
-
-    public int BaseGoldAt(int level) => BaseGold[Math.Clamp(level, 0, BaseGold.Count - 1)];
 
     public SpinOutcome Draw(Random random)
     {

@@ -73,7 +73,7 @@ internal static class CalendarRules
         check.That(data.NonconsecutiveRewards.Count == data.PrizeIntervals.Count, "calendarData: each prize needs its rewards");
         check.That(data.PrizeIntervals.SequenceEqual(data.PrizeIntervals.Order().Distinct()) && data.PrizeIntervals.All(n => n > 0),
             "calendarData: the prize intervals must rise from 1");
-        var baseGold = check.Config<SlotsOdds>(SlotsOdds.Name).BaseGold;
+        var baseGold = check.Config<EventData>(EventData.Name).BaseGoldValues;
         foreach (var rewards in data.ConsecutiveRewards.Concat(data.NonconsecutiveRewards))
         {
             check.That(rewards.Keys.All(key => key is "funds.gold" or "funds.energy" or "funds.cookies"),

@@ -8,6 +8,11 @@ internal sealed class StoreApi(Referee referee, Action<Outcome> publish)
 {
     private const int LongestField = 512;
 
+    // A purchase is redeemed at once, or after a restart of its client: older receipts are let go, so that the stored row
+    // stays small however many purchases are begun. One redeemed so long ago is refused as unknown rather than as a repeat.
+    private const int MostIssued = 20;
+    private const int MostRedeemed = 200;
+
     private enum Failure
     {
         BadData = 1,
@@ -28,6 +33,7 @@ internal sealed class StoreApi(Referee referee, Action<Outcome> publish)
             Refusal.Unless(ShopCatalog.Of(player).Products.ContainsKey(sku), $"there is no product \"{sku}\"");
             var transactionId = player.Random.NextId();
             player.Private.Set(StoreKeys.Issued(transactionId), sku);
+            KeepNewest(player.Private, StoreKeys.IssuedReceipts, MostIssued);
             var receipt = new JsonObject { ["store"] = "standin", ["sku"] = sku, ["transactionId"] = transactionId };
             answer = new JsonObject { ["receipt"] = receipt.ToJsonString(), ["transactionId"] = transactionId };
         });
@@ -74,6 +80,7 @@ internal sealed class StoreApi(Referee referee, Action<Outcome> publish)
 
         player.Private.Delete(StoreKeys.Issued(receipt.TransactionId));
         player.Private.Set(StoreKeys.Redeemed(receipt.TransactionId), true);
+        KeepNewest(player.Private, StoreKeys.RedeemedReceipts, MostRedeemed);
         var contents = ShopCatalog.Of(player).Contents(receipt.Sku, player.Int(StoreKeys.Level), player.BaseGold());
 
         // A paid wheel spin turns at once, so its spins cannot wait for a claim.
@@ -82,6 +89,13 @@ internal sealed class StoreApi(Referee referee, Action<Outcome> publish)
         if (contents.Count > 0 || spins == 0)
             Grants.Give(player, "purchase-complete", contents);
         return null;
+    }
+
+    private static void KeepNewest(Document document, string key, int count)
+    {
+        var names = document.Keys(key);
+        foreach (var name in names.Take(names.Count - count))
+            document.Delete($"{key}.{name}");
     }
 
     private sealed record Receipt(string AccountId, string Sku, string TransactionId)

@@ -92,6 +92,51 @@ public sealed class ServeTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(_data.GetFiles()).FullName));
     }
 
+    [Theory]
+    [InlineData(false, "yelvane.db-wal")] // cut to nothing after a kill
+    [InlineData(false, "server.log")]
+    [InlineData(false, "content.pack")]
+    [InlineData(true, "yelvane.db-journal")] // a database, but not of this server's making
+    [InlineData(true, "telemetry.previous.log")]
+    public async Task A_database_that_has_lost_what_it_held_is_refused_and_nothing_in_its_folder_is_changed(bool isDatabase, string trace)
+    {
+        var path = Path.Combine(_data.FullName, ServerHost.DatabaseName);
+        File.WriteAllBytes(path, []);
+        if (isDatabase)
+        {
+            using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = "CREATE TABLE t (x); DROP TABLE t";
+            command.ExecuteNonQuery();
+        }
+        File.WriteAllBytes(Path.Combine(_data.FullName, trace), new byte[70_000]);
+        var before = Snapshot();
+
+        var message = (await Assert.ThrowsAsync<ServerStartException>(() => ServerHost.Start(_data.FullName, Resources.ShippedFolder))).Message;
+
+        Assert.Contains($"'{path}' cannot be used", message);
+        Assert.Contains($"used before ({trace})", message);
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public async Task A_read_only_database_keeps_the_server_from_starting_and_a_writable_one_serves()
+    {
+        var path = Path.Combine(_data.FullName, ServerHost.DatabaseName);
+        Database.Open(path).Dispose();
+        File.SetAttributes(path, FileAttributes.ReadOnly);
+
+        var message = (await Assert.ThrowsAsync<ServerStartException>(() => ServerHost.Start(_data.FullName, Resources.ShippedFolder))).Message;
+
+        Assert.EndsWith("it is read-only.", message);
+        File.SetAttributes(path, FileAttributes.Normal);
+        await using var host = await ServerHost.Start(_data.FullName, Resources.ShippedFolder);
+    }
+
+    private SortedDictionary<string, string> Snapshot() =>
+        new(_data.GetFiles().ToDictionary(file => file.Name, file => System.Convert.ToBase64String(File.ReadAllBytes(file.FullName))), StringComparer.Ordinal);
+
     [Fact]
     public async Task Oversized_input_is_logged_and_leaves_the_connection_usable()
     {

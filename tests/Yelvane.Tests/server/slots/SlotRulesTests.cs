@@ -40,6 +40,21 @@ public sealed class SlotRulesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 1, 700_000)]
+    [InlineData(1, 2, 1_800_000)]
+    [InlineData(5, 3, 2_700_000)] // past the table's end, its last value
+    public void The_machine_pays_from_the_base_gold_that_the_client_shows_every_prize_by(int level, int bet, long jackpot)
+    {
+        _server.EditConfig("eventData", config => config.Set("baseGoldValues", (int[])[700_000, 900_000]));
+        var player = _server.Join(p => p.Set("progression.level", level));
+        var gold = player.Saved.Long("funds.gold");
+
+        var reply = player.Spin("jackpot", bet).Reply;
+
+        Assert.Equal((jackpot, gold + jackpot), (reply.Long("rewards.giveMoney"), player.Saved.Long("funds.gold")));
+    }
+
+    [Theory]
     [InlineData(-5, 4)] // more than there is
     [InlineData(-4, 3)] // in no list
     [InlineData(-1, 2)] // a bet of 3 for the price of 1
