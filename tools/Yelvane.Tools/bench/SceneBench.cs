@@ -69,17 +69,27 @@ internal static class SceneBench
         RestWithoutPopups(game);
         for (var minute = 0; minute < PlayMinutes; minute++)
         {
-            game.TapWhenFree("AutoSpinButton");
-            game.Run(55);
-            if (game.CanTap("AutoSpinButton"))
-                game.Tap("AutoSpinButton");
-            game.Run(4);
             ClosePopups(game);
+            if (!GameApp.Instance.SlotsMgr.autoSpinEnabled)
+                game.TapWhenFree("AutoSpinButton");
+            game.Run(60);
             if (minute % 5 == 4)
+            {
+                StopAutoSpin(game);
                 VisitCity(game);
+            }
         }
-        ClosePopups(game);
+        StopAutoSpin(game);
         game.RunUntilQuiet();
+    }
+
+    private static void StopAutoSpin(Play game)
+    {
+        ClosePopups(game);
+        if (GameApp.Instance.SlotsMgr.autoSpinEnabled)
+            game.TapWhenReady("AutoSpinButton");
+        game.RunUntilReelsRest();
+        ClosePopups(game);
     }
 
     public static void VisitCity(Play game)
