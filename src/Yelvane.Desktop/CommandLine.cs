@@ -72,7 +72,7 @@ internal static class CommandLine
     {
         var root = new RootCommand("Spin for coins, build cities, and attack and raid your rivals.") { Data, Server, Size, Software, Debug, Referrer, FirstFrameOnly };
         root.SetAction(given => given.GetValue(FirstFrameOnly)
-            ? FirstFrame.Run(given.GetValue(Size), given.GetValue(Software))
+            ? FirstFrame.Run(given.GetValue(Size))
             : PlayCommand.Run(new PlayOptions(given.GetRequiredValue(Data), given.GetValue(Server), given.GetValue(Size), given.GetValue(Software))
             {
                 Debug = given.GetValue(Debug),

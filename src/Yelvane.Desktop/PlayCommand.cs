@@ -26,6 +26,10 @@ internal static class PlayCommand
         using var network = new SystemNetwork();
         var jobs = new ThreadPoolJobs();
 
+        // Reading the typefaces takes Skia through every system font: it is done beside the window, not at the first text.
+        // Should it fail, the first text drawn fails with the same fault.
+        _ = Task.Run(Fonts.Load);
+
         // The data folder is claimed, and the server inside begun, while the window opens.
         var readying = Task.Run(() => Ready(options, network, jobs));
         using var window = OpenWindow(options, readying);

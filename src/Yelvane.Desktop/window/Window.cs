@@ -54,7 +54,7 @@ internal sealed unsafe class Window : IDisposable
     {
         StartVideo();
         var (width, height) = size ?? SizeForDisplay();
-        return (software ? null : WithOpenGl(title, width, height)) ?? WithPlainPixels(title, width, height);
+        return (software || OnlySoftwareOpenGl() ? null : WithOpenGl(title, width, height)) ?? WithPlainPixels(title, width, height);
     }
 
     public Vector2 MouseToCanvas(float x, float y) => Viewport.ToCanvas(new Vector2(x, y) * SDL_GetWindowPixelDensity(_handle));
@@ -84,6 +84,14 @@ internal sealed unsafe class Window : IDisposable
             SDL_GL_SwapWindow(_handle);
         else
             CopyPixelsToScreen(changes);
+    }
+
+    /// <summary>Shows one black frame straight from the window's own pixels, drawing nothing.</summary>
+    public void PresentCleared()
+    {
+        var pixels = SDL_GetWindowSurface(_handle);
+        SDL_FillSurfaceRect(pixels, null, 0);
+        SDL_UpdateWindowSurface(_handle);
     }
 
     public void Dispose()
@@ -135,6 +143,19 @@ internal sealed unsafe class Window : IDisposable
         SDL_DestroyWindow(handle);
         return null;
     }
+
+    // Trying OpenGL only to find the processor drawing it costs a tenth of a second, and its driver's memory and threads stay
+    // for the whole session. Without a graphics device, or told to draw in software, there is nothing else to find.
+    private static bool OnlySoftwareOpenGl() =>
+        Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true"
+        || SoftwareRenderers.Contains(Environment.GetEnvironmentVariable("GALLIUM_DRIVER"))
+        || (OperatingSystem.IsLinux() && !HasGraphicsDevice());
+
+    // Mesa's drivers for real hardware open a device under /dev/dri, and those of a Windows host /dev/dxg; the
+    // proprietary drivers open their own.
+    private static bool HasGraphicsDevice() =>
+        (Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any())
+        || File.Exists("/dev/dxg") || File.Exists("/dev/nvidia0");
 
     // OpenGL drawn by the processor is slower than Skia's own drawing into plain pixels.
     private static bool IsSoftwareRenderer()

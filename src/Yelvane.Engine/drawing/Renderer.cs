@@ -11,8 +11,9 @@ public sealed class Renderer : IDisposable
     // Antialiasing and the rounding of pictures to whole pixels may reach this far beyond a traced thing's bounds.
     private const float Bleed = 2;
 
-    // Beyond this many separate patches, one that covers them all is drawn.
-    private const int MostPatches = 8;
+    // Beyond this many separate patches, one that covers them all is drawn. A ring of small lights, such as the three dozen
+    // bulbs round a machine, stays below it: one patch round them all would redraw everything between them.
+    private const int MostPatches = 64;
 
     private readonly List<Rect> _patches = [];
     private readonly SKRegion _region = new();

@@ -95,6 +95,30 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_ring_of_blinking_lights_redraws_the_lights_and_not_what_lies_between_them()
+    {
+        using var stage = new Stage();
+        var lights = Enumerable.Range(0, 36)
+            .Select(index => stage.Add(new Box(Red).Sized(40).At(400 * float.CosPi(index / 18f), 400 * float.SinPi(index / 18f))))
+            .ToList();
+        using var surface = Surface.InMemory();
+        surface.Resize(540, 960);
+        var (renderer, viewport) = (stage.World.Renderer, new Viewport(540, 960));
+        stage.Step();
+        renderer.Changes(viewport);
+        renderer.Draw(surface);
+
+        lights.ForEach(light => light.Node.Opacity = 0.5f);
+        stage.Step();
+        var changes = renderer.Changes(viewport)!;
+
+        Assert.True(Covers(new Vector2(470, 480)) && Covers(new Vector2(70, 480)));
+        Assert.False(Covers(new Vector2(270, 480)));
+
+        bool Covers(Vector2 pixel) => changes.Any(patch => patch.Contains(pixel));
+    }
+
+    [Fact]
     public void Text_wraps_shrinks_and_keeps_unknown_tags()
     {
         using var stage = new Stage();

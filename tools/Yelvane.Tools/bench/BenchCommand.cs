@@ -83,6 +83,14 @@ internal static class BenchCommand
             Print($"{name}.p99_ms", series.P99);
             if (name is "idle" or "auto_spin")
                 Print($"{name}.bytes_per_frame", series.MeanBytes, "F0");
+
+            // A window nine tenths of a 4K screen's height draws every pixel of the canvas; the half hour of play is not
+            // played twice.
+            if (name == "idle_after_play")
+                continue;
+            var large = SceneBench.Measure(name, frames, FrameMeter.Large);
+            Print($"{name}.{FrameMeter.Large.Width}x{FrameMeter.Large.Height}.p50_ms", large.P50);
+            Print($"{name}.{FrameMeter.Large.Width}x{FrameMeter.Large.Height}.p99_ms", large.P99);
         }
         Print("hitch.over_p50", hitch / medians[hitchScene]);
         Console.Error.WriteLine($"The slowest frame after loading, {hitch:F1} ms, came in {hitchScene}.");

@@ -11,15 +11,17 @@ internal static class BenchGame
     /// <param name="paced">Whether frames come no faster than in real time.</param>
     /// <param name="videos">Whether it has the desktop's videos, as the real program has.</param>
     /// <param name="tutorial">Whether the player starts at the first step of the tutorial.</param>
+    /// <param name="size">The frames' size in pixels; the bench's window by default.</param>
     public static (Play Game, FrameMeter Meter) Enter(
-        TestServer? server = null, Resources? resources = null, bool paced = true, bool videos = false, bool tutorial = false)
+        TestServer? server = null, Resources? resources = null, bool paced = true, bool videos = false, bool tutorial = false, Viewport? size = null)
     {
-        var game = Play.Launch(Edit, server, window: FrameMeter.Size, videos: videos, tutorial: tutorial, vary: platform => platform with
+        var window = size ?? FrameMeter.Size;
+        var game = Play.Launch(SomeWayIn, server, window: window, videos: videos, tutorial: tutorial, vary: platform => platform with
         {
             Jobs = new ThreadPoolJobs(),
             Resources = resources ?? platform.Resources,
         });
-        var meter = new FrameMeter(game, paced);
+        var meter = new FrameMeter(game, paced, window);
         game.EnterGame();
         return (game, meter);
     }
@@ -32,7 +34,8 @@ internal static class BenchGame
         return new TestServer().SetFile("rules/slotsOdds.json", odds.ToJsonString());
     }
 
-    private static void Edit(Player player)
+    /// <summary>A city begun and funds to play on with.</summary>
+    public static void SomeWayIn(Player player)
     {
         player.Build(level: 0, 2, 3, 1, 2);
         player.Set("funds.gold", 50_000_000);

@@ -10,16 +10,22 @@ namespace Yelvane.Tools;
 /// </remarks>
 internal sealed class FrameMeter : IDisposable
 {
+    /// <summary>The program's window in the bench, and the size that frames are measured at unless told otherwise.</summary>
     public static readonly Viewport Size = new(540, 960);
+
+    /// <summary>The canvas at one pixel a unit, as on a tall screen that the window fills to most of its height.</summary>
+    public static readonly Viewport Large = new(1080, 1920);
 
     private readonly Play _game;
     private readonly Surface _surface = Surface.InMemory();
     private readonly bool _paced;
 
-    public FrameMeter(Play game, bool paced)
+    private readonly Viewport _size;
+
+    public FrameMeter(Play game, bool paced, Viewport size)
     {
-        (_game, _paced) = (game, paced);
-        _surface.Resize(Size.Width, Size.Height);
+        (_game, _paced, _size) = (game, paced, size);
+        _surface.Resize(size.Width, size.Height);
         game.StepWorld = Step;
     }
 
@@ -65,7 +71,7 @@ internal sealed class FrameMeter : IDisposable
 
     private double TimeReplay(World world)
     {
-        using var recording = world.Renderer.Record(Size);
+        using var recording = world.Renderer.Record(_size);
         var start = Stopwatch.GetTimestamp();
         recording.Replay(_surface);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -22,13 +22,11 @@ internal sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
-    /// <summary>The program with its own server, keeping its files in a folder.</summary>
-    /// <param name="software">Draws as plain pixels whatever OpenGL there is, rather than choosing as a player's program does.</param>
-    public static GameProcess Play(string program, string dataFolder, bool software = true) =>
-        new(program, ["--data", dataFolder, "--size", Size, .. software ? (string[])["--software"] : []]);
+    /// <summary>The program with its own server, keeping its files in a folder, and choosing how to draw as a player's does.</summary>
+    public static GameProcess Play(string program, string dataFolder) => new(program, ["--data", dataFolder, "--size", Size]);
 
-    /// <summary>The program opening its window and drawing one empty frame, no more.</summary>
-    public static GameProcess FirstFrameOnly(string program) => new(program, ["--first-frame-only", "--size", Size, "--software"]);
+    /// <summary>The program opening a bare window and showing one cleared frame, no more.</summary>
+    public static GameProcess FirstFrameOnly(string program) => new(program, ["--first-frame-only", "--size", Size]);
 
     /// <returns>The seconds from the launch until the program printed a line.</returns>
     public double AwaitOutput(string line)

@@ -1,5 +1,3 @@
-using static Yelvane.Game.GameManager;
-
 namespace Yelvane.Tools;
 
 /// <summary>A new player's first minute after loading: the first popup, the first look at the city and the first attack.</summary>
@@ -17,7 +15,7 @@ internal static class HitchBench
             [
                 ("idle", meter.Measure(() => game.RunUntilQuiet())),
                 ("popup", meter.Measure(() => OpenAndCloseSettings(game))),
-                ("city", meter.Measure(() => VisitCity(game))),
+                ("city", meter.Measure(() => SceneBench.VisitCity(game))),
                 ("auto_spin", meter.Measure(() => SpinForAttack(game))),
                 ("attack", meter.Measure(() => game.AwaitTargets("Attack"))),
             ];
@@ -32,13 +30,6 @@ internal static class HitchBench
         game.Run(1);
         game.Escape();
         game.RunUntil(() => game.CanTap("MenuButton"));
-    }
-
-    private static void VisitCity(Play game)
-    {
-        game.GoToTab(TAB.CITY);
-        game.Run(1);
-        game.GoToTab(TAB.SLOTS);
     }
 
     private static void SpinForAttack(Play game)

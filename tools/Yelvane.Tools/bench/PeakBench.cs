@@ -47,6 +47,12 @@ internal static class PeakBench
         Xdotool("mousemove", "--window", window, $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "1");
     }
 
+    internal static void Press(string window, string key, double afterSeconds)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(afterSeconds));
+        Xdotool("key", "--window", window, key);
+    }
+
     internal static string Xdotool(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };

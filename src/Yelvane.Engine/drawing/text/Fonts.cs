@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Yelvane.Engine;
 
 /// <summary>The typefaces built into the engine.</summary>
-internal static class Fonts
+public static class Fonts
 {
     /// <summary>The height of a capital, as a fraction of the type size.</summary>
     public const float CapHeight = 0.711f;
@@ -18,7 +18,7 @@ internal static class Fonts
     private static SKFont? _bold;
 
     /// <summary>A font whose measures scale exactly with its size.</summary>
-    public static SKFont Create(Typeface typeface, float size) => new(typeface == Typeface.Heavy ? Heavy : Bold, size)
+    internal static SKFont Create(Typeface typeface, float size) => new(typeface == Typeface.Heavy ? Heavy : Bold, size)
     {
         Hinting = SKFontHinting.None,
         LinearMetrics = true,
@@ -26,12 +26,16 @@ internal static class Fonts
     };
 
     /// <summary>This thread's font of a typeface, at a size; it is not to be kept or disposed.</summary>
-    public static SKFont Shared(Typeface typeface, float size)
+    internal static SKFont Shared(Typeface typeface, float size)
     {
         var font = typeface == Typeface.Heavy ? _heavy ??= Create(typeface, size) : _bold ??= Create(typeface, size);
         font.Size = size;
         return font;
     }
+
+    /// <summary>Loads the typefaces now, which can be done on another thread before the first text is drawn.</summary>
+    /// <remarks>Skia reads the system's font files on the way, though it is never asked for one of them.</remarks>
+    public static void Load() => GC.KeepAlive(Heavy);
 
     private static SKTypeface Load(string name)
     {

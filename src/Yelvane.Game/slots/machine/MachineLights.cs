@@ -11,6 +11,10 @@ public sealed class MachineLights : Component, IUpdatable
     private const float GlowFadeSeconds = 0.35f;
     private const float GlowDegreesPerSecond = 40;
 
+    // One whole turn, after which the glow rests upright: a turning glow redraws the machine at every frame, and a glow at
+    // a slant costs several times as much to draw as an upright one, which an idle screen would pay until the next spin.
+    private const float GlowTurnSeconds = 360 / GlowDegreesPerSecond;
+
     private static readonly Clip Throb = Clip.Named("Throb")
         .Scale(Curve.From(1).To(1.2f, 0.12f, Ease.OutQuad).To(1, 0.18f, Ease.InOutSine).To(1.1f, 0.14f, Ease.InOutSine).To(1, 0.2f, Ease.InOutSine));
 
@@ -19,6 +23,7 @@ public sealed class MachineLights : Component, IUpdatable
     private readonly SlotMachine _machine;
     private float _phase;
     private float _flashLeft;
+    private float _glowTurnLeft;
 
     private MachineLights(SlotMachine machine) => _machine = machine;
 
@@ -30,10 +35,11 @@ public sealed class MachineLights : Component, IUpdatable
 
     public void Flash() => _flashLeft = FlashSeconds;
 
-    /// <summary>The glow stays until the next spin.</summary>
+    /// <summary>The glow stays until the next spin, turning once.</summary>
     public void Highlight(int reel, SlotStop symbol)
     {
         _glows[reel].Node.Opacity = 1;
+        _glowTurnLeft = GlowTurnSeconds;
         StartRoutine(Tween.Play(Throb, symbol.Node));
     }
 
@@ -47,9 +53,10 @@ public sealed class MachineLights : Component, IUpdatable
             var turn = _flashLeft > 0 ? (_flashLeft * FlashesPerSecond) + (i / 2f) : _phase - (i / (float)BulbsPerWave);
             _bulbs[i].Alpha = Math.Clamp(0.4f + float.CosPi(2 * turn), 0, 1);
         }
+        _glowTurnLeft = Math.Max(0, _glowTurnLeft - delta);
         foreach (var glow in _glows)
         {
-            glow.Node.Rotation -= delta * GlowDegreesPerSecond;
+            glow.Node.Rotation = _glowTurnLeft * GlowDegreesPerSecond;
             if (_machine.spinActive)
                 glow.Node.Opacity = Math.Max(0, glow.Node.Opacity - (delta / GlowFadeSeconds));
         }

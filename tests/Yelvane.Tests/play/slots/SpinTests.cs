@@ -29,6 +29,29 @@ public sealed class SpinTests
     }
 
     [Fact]
+    public void A_win_glows_until_the_next_spin_and_stops_turning_once_it_has_come_round_upright()
+    {
+        using var game = Play.NewPlayer(energy: 10);
+        var glows = game.Find("Lights").Children.Where(node => node.Name == "win_glow").ToList();
+        game.Spin("threeCoins");
+        game.Run(1);
+        var turning = glows.Select(glow => glow.Rotation).ToList();
+        game.Step();
+
+        Assert.All(glows, glow => Assert.Equal(1, glow.Opacity));
+        Assert.All(glows.Zip(turning), pair => Assert.NotEqual(pair.Second, pair.First.Rotation));
+
+        // At rest the glow is drawn upright, which costs the idle screen a fraction of a slanted one, and still shows.
+        game.Run(10);
+        game.Step();
+        Assert.All(glows, glow => Assert.Equal((0f, 1f), (glow.Rotation, glow.Opacity)));
+
+        game.StartSpin("oneCoin");
+        game.Run(0.5);
+        Assert.All(glows, glow => Assert.Equal(0, glow.Opacity));
+    }
+
+    [Fact]
     public void A_jackpot_stays_out_of_the_total_until_the_last_reel_rests_and_then_bursts()
     {
         using var game = Play.NewPlayer(gold: 1000);
