@@ -6,8 +6,10 @@ public static class EventRules
     public const string SpinFund = "slots.lastEventSpinMultiplier";
     public const string EventSymbol = "event";
 
-    /// <summary>A key of the private document: the event spins the player has had, each of which may score once.</summary>
-    internal const string EventSpinCount = "lbevents.eventSpins";
+    // Keys of the private document: how many event spins, attacks and raids the player has played, each of which may
+    // score once, and when the last of each was played.
+    private const string EventSpinCount = "lbevents.eventSpins";
+    private const string PlayedPrefix = "lbevents.played";
 
     private const int GlobalListLength = 50;
 
@@ -28,9 +30,25 @@ public static class EventRules
             return null;
         player.Set(SpinFund, bet);
         player.Restate(SpinFund);
-        player.Private.Add(EventSpinCount, 1);
+        CountPlay(player, SpinFund);
         return EventSpinOutcome;
     }
+
+    /// <summary>Notes one more play of what a fund scores (an event spin, an attack, a raid), which may score once.</summary>
+    internal static void CountPlay(Player player, string fund)
+    {
+        player.Private.Add(PlayCountKey(fund), 1);
+        player.Private.Set($"{PlayedPrefix}.{Visit(fund)}.at", player.Now.ToUnixTimeMilliseconds());
+    }
+
+    /// <summary>How many times the player has played what a fund scores, and when they last did, in milliseconds.</summary>
+    internal static (long Count, long At) Plays(Player player, string fund) =>
+        (player.Private.Long(PlayCountKey(fund)), player.Private.Long($"{PlayedPrefix}.{Visit(fund)}.at"));
+
+    /// <summary>The kind of play a fund scores: "attack", "raid" or "slots".</summary>
+    internal static string Visit(string fund) => fund.Split('.')[0];
+
+    private static string PlayCountKey(string fund) => fund == SpinFund ? EventSpinCount : $"{PlayedPrefix}.{Visit(fund)}.count";
 
     // The client shows a slot event only to a player who takes part in events, and reloads whenever its reels say
     // otherwise: a newcomer in the tutorial, or one below the event's level, has the reels without its symbol.
