@@ -20,6 +20,11 @@ internal sealed class PlayerStore(Database database)
             row => row.GetString(0), $"{Ids.BotPrefix}*", $"{Ids.SimulatedPrefix}*")
         : database.Query("SELECT public_id FROM players WHERE id GLOB $1 ORDER BY rowid", row => row.GetString(0), $"{prefix}*");
 
+    /// <summary>The public ids and citizens of the people and bots with the most citizens, most first.</summary>
+    public List<(string PublicId, long Citizens)> MostCitizens(int count) => database.Query(
+        $"SELECT public_id, {Database.Citizens} FROM players WHERE NOT id GLOB $1 ORDER BY {Database.Citizens} DESC LIMIT $2",
+        row => (row.GetString(0), row.IsDBNull(1) ? 0 : row.GetInt64(1)), $"{Ids.SimulatedPrefix}*", count);
+
     public void Save(PlayerRow row) => database.Execute(
         """
         INSERT INTO players VALUES ($1, $2, $3, $4, $5)

@@ -96,11 +96,7 @@ public static class EventRules
 
     private static void PushGlobalLeaderboard(Player player)
     {
-        var board = new Dictionary<string, long>();
-        foreach (var id in player.Realm.PeopleIds.Concat(player.Realm.BotIds).Take(200))
-            if (player.Realm.Find(id) is { } other)
-                board[id] = other.Long("funds.citizens");
-        var top = board.OrderByDescending(pair => pair.Value).Take(GlobalListLength).ToDictionary();
-        player.Push("globalLeaderboardData", new { leaderboard = top, score = player.Long("funds.citizens") });
+        var top = player.Realm.MostCitizens(GlobalListLength).ToDictionary(entry => entry.PublicId, entry => entry.Citizens);
+        player.Push("globalLeaderboardData", new { leaderboard = top, score = player.Long(PlayerCity.CitizensKey) });
     }
 }

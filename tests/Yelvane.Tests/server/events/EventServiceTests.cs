@@ -59,7 +59,7 @@ public sealed class EventServiceTests : IDisposable
         var player = server.Join();
         var friend = player.Read(p => p.Realm.SimulatedIds[0]);
         var stored = player.Read(p => p.Realm.Find(friend)!.Private.Root.ToJsonString());
-        var eid = Newest(Json(Put(server, "current", $"accountid={player.AccountId}", """{"clientEventVersion": 9}"""))["events"], "plunder");
+        var eid = Newest(List(server, player)["events"], "plunder");
 
         Assert.All(
             [("current", $"accountid={friend}"), ("score", $"accountid={friend}&eventid={eid}"), ("confirm", $"accountid={friend}&eventid={eid}")],
@@ -310,7 +310,7 @@ public sealed class EventServiceTests : IDisposable
         Definitions(events).First(def => def["cfgid"]!.GetValue<string>() == cfgid)["eid"]!.GetValue<string>();
 
     // The last run may end just now.
-    private static string Newest(JsonNode? events, string cfgid) =>
+    internal static string Newest(JsonNode? events, string cfgid) =>
         Definitions(events).Last(def => def["cfgid"]!.GetValue<string>() == cfgid)["eid"]!.GetValue<string>();
 
     // What an attack at a bet of 3 leaves in its record.
@@ -322,7 +322,7 @@ public sealed class EventServiceTests : IDisposable
         EventRules.CountPlay(p, "attack.lastMultiplier");
     });
 
-    private static void Attack(TestPlayer player, string rival)
+    internal static void Attack(TestPlayer player, string rival)
     {
         player.RigAttack(rival);
         player.Spin();
@@ -341,11 +341,16 @@ public sealed class EventServiceTests : IDisposable
         Assert.Null(player.Send("raidEnd").Refusal);
     }
 
-    private JsonObject List(TestPlayer player) => Json(Put("current", $"accountid={player.AccountId}", """{"clientEventVersion": 9}"""));
+    internal static JsonObject List(TestServer server, TestPlayer player) =>
+        Json(Put(server, "current", $"accountid={player.AccountId}", """{"clientEventVersion": 9}"""));
 
-    private JsonObject Score(TestPlayer player, string eid, string fund, int delta) => Json(Put(
-        "score", $"accountid={player.AccountId}&eventid={eid}",
+    internal static JsonObject Score(TestServer server, TestPlayer player, string eid, string fund, int delta) => Json(Put(
+        server, "score", $"accountid={player.AccountId}&eventid={eid}",
         $$"""{"fund": "{{fund}}", "delta": {{delta}}, "fbid": null, "clientEventVersion": 9, "apiVersion": 9}"""));
+
+    private JsonObject List(TestPlayer player) => List(_server, player);
+
+    private JsonObject Score(TestPlayer player, string eid, string fund, int delta) => Score(_server, player, eid, fund, delta);
 
     private JsonObject BuildScore(TestPlayer player, string eid) => Json(Put(
         "score", $"accountid={player.AccountId}&eventid={eid}", """{"fund": null, "delta": 0, "fbid": null, "clientEventVersion": 9, "apiVersion": 9}"""));
@@ -355,8 +360,8 @@ public sealed class EventServiceTests : IDisposable
 
     private Reply Put(string operation, string query, string body) => Put(_server, operation, query, body);
 
-    private static Reply Put(TestServer server, string operation, string query, string body) =>
+    internal static Reply Put(TestServer server, string operation, string query, string body) =>
         server.Core.Answer(new Request("PUT", $"/api/lbevents/{operation}", query, Encoding.UTF8.GetBytes(body)));
 
-    private static JsonObject Json(Reply reply) => JsonNode.Parse(reply.Body)!.AsObject();
+    internal static JsonObject Json(Reply reply) => JsonNode.Parse(reply.Body)!.AsObject();
 }
