@@ -28,7 +28,7 @@ internal static class EventBook
         var plans = EventPlans.Of(player);
         if (plans.Find(eid, player.Now) is not { } run || run.IsOver(player.Now) || run.Plan.Type is not ("solo" or "lb"))
             return Refused("the event is not running");
-        if (run.Plan.IsPersonal && !run.IsInPersonalWindow(PersonalStart(player, run), player.Now))
+        if (!EventRules.TakesPart(player, run.Plan) || (run.Plan.IsPersonal && !run.IsInPersonalWindow(PersonalStart(player, run), player.Now)))
             return Refused("the event is not running for this player");
         var fund = body.Text("fund");
         var points = fund is null ? BuildPoints(player, run) : VisitPoints(player, run, fund, body.Int("delta"));

@@ -50,15 +50,17 @@ public static class EventRules
 
     private static string PlayCountKey(string fund) => fund == SpinFund ? EventSpinCount : $"{PlayedPrefix}.{Visit(fund)}.count";
 
-    // The client shows a slot event only to a player who takes part in events, and reloads whenever its reels say
-    // otherwise: a newcomer in the tutorial, or one below the event's level, has the reels without its symbol.
-    private static EventRun? RunningSlotEventFor(Player player)
+    /// <summary>Whether the player takes part in an event: not while in the tutorial, nor below the event's level.</summary>
+    internal static bool TakesPart(Player player, EventPlan plan)
     {
-        if (TutorialRules.IsRunning(player) || EventPlans.Of(player).RunningSlotEvent(player.Now) is not { } run)
-            return null;
-        var least = run.Plan.MinLevelOverride >= 0 ? run.Plan.MinLevelOverride : EventData.Of(player).MinPlayerLevel;
-        return player.Int(PlayerCity.LevelKey) >= least ? run : null;
+        var least = plan.MinLevelOverride >= 0 ? plan.MinLevelOverride : EventData.Of(player).MinPlayerLevel;
+        return !TutorialRules.IsRunning(player) && player.Int(PlayerCity.LevelKey) >= least;
     }
+
+    // The client shows a slot event only to a player who takes part in events, and reloads whenever its reels say
+    // otherwise: a newcomer has the reels without its symbol.
+    private static EventRun? RunningSlotEventFor(Player player) =>
+        EventPlans.Of(player).RunningSlotEvent(player.Now) is { } run && TakesPart(player, run.Plan) ? run : null;
 
     public static void Register(Rulebook rules)
     {

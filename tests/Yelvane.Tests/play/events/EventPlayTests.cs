@@ -91,6 +91,7 @@ public sealed class EventPlayTests : IDisposable
         game.Player.Edit(player =>
         {
             player.Set("attack.lastMultiplier", 1);
+            EventRules.CountPlay(player, "attack.lastMultiplier");
             player.Set("attack.wasBlocked", false);
             player.Set("attack.award", 9);
         });
@@ -124,6 +125,7 @@ public sealed class EventPlayTests : IDisposable
         game.Player.Edit(player =>
         {
             player.Set("attack.lastMultiplier", 1);
+            EventRules.CountPlay(player, "attack.lastMultiplier");
             player.Set("attack.wasBlocked", false);
             player.Set("attack.award", 9);
         });

@@ -62,6 +62,7 @@ public sealed class RaceEndingPlayTests : IDisposable
         game.Player.Edit(player =>
         {
             player.Set("attack.lastMultiplier", 1);
+            EventRules.CountPlay(player, "attack.lastMultiplier");
             player.Set("attack.award", 3);
         });
         foreach (var eid in GameApp.Instance.EventsManager.GameEventIds)

@@ -177,6 +177,20 @@ public sealed class EventServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_player_still_in_the_tutorial_takes_no_part_in_events_whatever_it_plays()
+    {
+        var player = _server.Join(p => p.Set(TutorialRules.Status, "spin10"), tutorial: true);
+        var eid = Newest(List(player)["events"], "plunder");
+        Visit(player, award: 1);
+        Assert.NotEqual("", Score(player, eid, "attack.lastMultiplier", 3)["result"]!.GetValue<string>());
+
+        player.Edit(p => p.Set(TutorialRules.Status, TutorialRules.Complete));
+        Visit(player, award: 2);
+        Assert.Equal(6, Score(player, eid, "attack.lastMultiplier", 3)["scoreToAdd"]!.GetValue<int>());
+        Assert.Equal(6, player.Read(p => p.Int($"events.{eid}.solo.score")));
+    }
+
+    [Fact]
     public void A_leaderboard_lists_rivals_by_public_id_only_and_its_results_pay_once()
     {
         var player = _server.Join();
