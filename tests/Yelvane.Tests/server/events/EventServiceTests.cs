@@ -327,14 +327,7 @@ public sealed class EventServiceTests : IDisposable
     internal static string Newest(JsonNode? events, string cfgid) =>
         Definitions(events).Last(def => def["cfgid"]!.GetValue<string>() == cfgid)["eid"]!.GetValue<string>();
 
-    // What an attack at a bet of 3 leaves in its record.
-    private static void Visit(TestPlayer player, int award) => player.Edit(p =>
-    {
-        p.Set("attack.lastMultiplier", 3);
-        p.Set("attack.wasBlocked", false);
-        p.Set("attack.award", award);
-        EventRules.CountPlay(p, "attack.lastMultiplier");
-    });
+    private static void Visit(TestPlayer player, int award) => player.PlayedAttack(bet: 3, award);
 
     internal static void Attack(TestPlayer player, string rival)
     {
