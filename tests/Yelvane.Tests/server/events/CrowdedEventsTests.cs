@@ -22,7 +22,7 @@ public sealed class CrowdedServer : IDisposable
     public void Dispose() => Server.Dispose();
 }
 
-public sealed class CrowdedServerTests(CrowdedServer crowded) : IClassFixture<CrowdedServer>
+public sealed class CrowdedEventsTests(CrowdedServer crowded) : IClassFixture<CrowdedServer>
 {
     [Fact]
     public void The_global_list_is_the_top_of_all_people_and_bots_with_the_newest_player_in_their_place()
