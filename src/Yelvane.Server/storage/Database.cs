@@ -15,9 +15,6 @@ public sealed class Database : IDisposable
             document BLOB NOT NULL, private BLOB NOT NULL, external_data BLOB NOT NULL);
         """;
 
-    /// <summary>A player's citizens, read from their document; indexed, so that the global leaderboard reads only its top.</summary>
-    internal const string Citizens = "json_extract(CAST(document AS TEXT), '$.funds.citizens')";
-
     private readonly SqliteConnection _connection;
 
     private Database(string source) =>
@@ -95,6 +92,5 @@ public sealed class Database : IDisposable
         Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
         if (version < Version)
             Execute($"BEGIN; {Schema} PRAGMA user_version = {Version}; COMMIT");
-        Execute($"CREATE INDEX IF NOT EXISTS players_by_citizens ON players ({Citizens})");
     }
 }

@@ -13,6 +13,11 @@ public static class EventRules
 
     private const int GlobalListLength = 50;
 
+    // A key of the private document: when the player was last sent the global list. It reads every player, and the
+    // client asks once a minute, so a player who asks far more often is not answered.
+    private const string GlobalListSent = "leaderboards.globalSent";
+    private static readonly TimeSpan GlobalListEvery = TimeSpan.FromSeconds(30);
+
     private static readonly SpinOutcome EventSpinOutcome = new("eventSpin", 0, [EventSymbol, EventSymbol, EventSymbol], "eventSpin", 1);
 
     /// <summary>The reels' symbols, with the event's among them while a slot event runs for the player.</summary>
@@ -98,6 +103,9 @@ public static class EventRules
 
     private static void PushGlobalLeaderboard(Player player)
     {
+        var sent = DateTimeOffset.FromUnixTimeMilliseconds(player.Private.Long(GlobalListSent));
+        Refusal.Unless(player.Now - sent >= GlobalListEvery, "the global leaderboard was sent less than half a minute ago");
+        player.Private.Set(GlobalListSent, player.Now.ToUnixTimeMilliseconds());
         var top = player.Realm.MostCitizens(GlobalListLength).ToDictionary(entry => entry.PublicId, entry => entry.Citizens);
         player.Push("globalLeaderboardData", new { leaderboard = top, score = player.Long(PlayerCity.CitizensKey) });
     }

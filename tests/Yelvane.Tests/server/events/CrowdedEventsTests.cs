@@ -42,6 +42,12 @@ public sealed class CrowdedEventsTests(CrowdedServer crowded) : IClassFixture<Cr
         Assert.DoesNotContain(board.Keys, id => id.StartsWith(Ids.SimulatedPrefix, StringComparison.Ordinal));
         Assert.False(board.ContainsKey(oldest.PublicId));
         Assert.Equal(1_000, pushed.Long("score"));
+
+        // It reads every player, and the game asks once a minute.
+        crowded.Server.Clock.Advance(TimeSpan.FromSeconds(29));
+        Assert.Null(oldest.Send("refreshGlobalLeaderboard", new { _uid = oldest.AccountId }).Push("globalLeaderboardData"));
+        crowded.Server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.NotNull(oldest.Send("refreshGlobalLeaderboard", new { _uid = oldest.AccountId }).Push("globalLeaderboardData"));
     }
 
     [Fact]
