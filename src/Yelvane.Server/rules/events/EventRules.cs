@@ -63,9 +63,9 @@ public static class EventRules
     }
 
     // The client shows a slot event only to a player who takes part in events, and reloads whenever its reels say
-    // otherwise: a newcomer has the reels without its symbol.
+    // otherwise: a newcomer has the reels without its symbol. Every spin asks, so the cheaper test goes first.
     private static EventRun? RunningSlotEventFor(Player player) =>
-        EventPlans.Of(player).RunningSlotEvent(player.Now) is { } run && TakesPart(player, run.Plan) ? run : null;
+        !TutorialRules.IsRunning(player) && EventPlans.Of(player).RunningSlotEvent(player.Now) is { } run && TakesPart(player, run.Plan) ? run : null;
 
     public static void Register(Rulebook rules)
     {
