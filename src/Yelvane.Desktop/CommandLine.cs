@@ -39,7 +39,7 @@ internal static class CommandLine
 
     private static readonly Option<string[]> Developers = new("--dev")
     {
-        Description = "An account, by its account id or public id, that may use the developer tools. May be repeated.",
+        Description = "An account, by its account id or the public id it holds when the server starts, that may use the developer tools. May be repeated.",
         HelpName = "ACCOUNT",
         AllowMultipleArgumentsPerToken = false,
     };

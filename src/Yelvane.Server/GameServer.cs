@@ -21,6 +21,7 @@ public sealed class GameServer
         if (setup.Content.Check(setup.Rules) is [_, ..] problems)
             throw new ServerStartException($"The content is faulty: {string.Join("; ", problems)}");
 
+        setup = setup with { Developers = setup.Developers.AsHeldIn(new PlayerStore(setup.Database)) };
         SignIns = new SignInTokens(setup);
         (_setup, _sessions, _accounts) = (setup, new Sessions(setup), new AccountApi(setup, SignIns));
         Referee = new Referee(setup, _sessions.IsOnline);

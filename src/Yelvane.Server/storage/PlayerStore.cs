@@ -23,6 +23,15 @@ internal sealed class PlayerStore(Database database)
             row => row.GetString(0), $"{Ids.BotPrefix}*", $"{Ids.SimulatedPrefix}*")
         : database.Query("SELECT public_id FROM players WHERE id GLOB $1 ORDER BY rowid", row => row.GetString(0), $"{prefix}*");
 
+    /// <summary>The public ids and citizens of the people and bots with the most citizens, most first, oldest first among equals.</summary>
+    /// <remarks>It reads every document, so a caller asks seldom; an index would cost every save instead.</remarks>
+    public List<(string PublicId, long Citizens)> MostCitizens(int count) => database.Query(
+        """
+        SELECT public_id, ifnull(json_extract(CAST(document AS TEXT), '$.funds.citizens'), 0) AS citizens FROM players
+        WHERE NOT id GLOB $1 ORDER BY citizens DESC, rowid LIMIT $2
+        """,
+        row => (row.GetString(0), row.GetInt64(1)), $"{Ids.SimulatedPrefix}*", count);
+
     /// <exception cref="Refusal">The row would grow past <see cref="LargestRow"/>.</exception>
     public void Save(PlayerRow row)
     {

@@ -48,6 +48,15 @@ public static class TestOpponents
         public Answer AttackedBy(string opponentId) =>
             player.Edit(saved => RivalVisits.Attack(saved.Realm.Find(opponentId)!, saved, saved.Now));
 
+        /// <summary>Leaves in the player's record what an attack leaves that was not blocked, as if they had just played it.</summary>
+        public Answer PlayedAttack(int bet, int award) => player.Edit(saved =>
+        {
+            saved.Set("attack.lastMultiplier", bet);
+            saved.Set("attack.wasBlocked", false);
+            saved.Set("attack.award", award);
+            EventRules.CountPlay(saved, "attack.lastMultiplier");
+        });
+
         public Answer RaidedBy(string opponentId) =>
             player.Edit(saved => RivalVisits.Raid(saved.Realm.Find(opponentId)!, saved, saved.Now));
     }

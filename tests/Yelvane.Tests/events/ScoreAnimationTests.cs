@@ -52,7 +52,11 @@ public sealed class ScoreAnimationTests
             if (game.Has("Slots/EventMeter/ProgressUI/ProgressBar") && game.Text("Slots/EventMeter/ProgressUI/ProgressBar") is var shown && progress.LastOrDefault() != shown)
                 progress.Add(shown);
         };
-        game.Player.Edit(player => player.Set(Event.SpinFund, 23));
+        game.Player.Edit(player =>
+        {
+            player.Set(Event.SpinFund, 23);
+            Server.EventRules.CountPlay(player, Event.SpinFund);
+        });
         game.RunUntil(() => flyIns.Count > 0);
         game.Tap("SpinButton");
         game.RunUntil(() => !GameApp.Instance.EventsManager.IsDistributingPrizes());

@@ -122,7 +122,7 @@ internal static class TradeRules
         var (requested, offered) = (message.Text("requested") ?? "", message.Get<string[]>("offered") ?? []);
         Refusal.Unless(catalog.Cards.TryGetValue(requested, out var wanted) && wanted.CanTrade, "that card cannot be asked for");
         Refusal.Unless(catalog.IsOpenTo(player, requested), "that card is locked");
-        Refusal.Unless(offered.Length <= 3 && offered.Distinct().Count() == offered.Length, "an offer holds up to three different cards");
+        Refusal.Unless(offered.Length is > 0 and <= 3 && offered.Distinct().Count() == offered.Length, "an offer holds one to three different cards");
         foreach (var id in offered)
         {
             Refusal.Unless(id != requested && catalog.Cards.TryGetValue(id, out var card) && card.CanTrade && card.Rarity == wanted.Rarity, "that card cannot be offered");

@@ -33,6 +33,9 @@ public sealed class Realm
 
     internal Func<string, bool> IsOnline { get; }
 
+    /// <summary>The people and bots with the most citizens, as stored before this action, most first.</summary>
+    public IReadOnlyList<(string PublicId, long Citizens)> MostCitizens(int count) => _store.MostCitizens(count);
+
     /// <summary>The person or bot with a public id, online or not.</summary>
     public Player? Find(string? publicId) =>
         publicId is null ? null : _players.Find(player => player.PublicId == publicId) ?? Adopt(_store.WithPublicId(publicId));

@@ -30,7 +30,7 @@ internal static class EventBook
         var plans = EventPlans.Of(player);
         if (plans.Find(eid, player.Now) is not { } run || run.IsOver(player.Now) || run.Plan.Type is not ("solo" or "lb"))
             return Refused("the event is not running");
-        if (run.Plan.IsPersonal && !run.IsInPersonalWindow(PersonalStart(player, run), player.Now))
+        if (!EventRules.TakesPart(player, run.Plan) || EventRules.SitsOut(player, run) || (run.Plan.IsPersonal && !run.IsInPersonalWindow(PersonalStart(player, run), player.Now)))
             return Refused("the event is not running for this player");
         var fund = body.Text("fund");
         var points = fund is null ? BuildPoints(player, run) : VisitPoints(player, run, fund, body.Int("delta"));
@@ -97,18 +97,19 @@ internal static class EventBook
 
     private static JsonObject Refused(string reason) => new() { ["result"] = reason };
 
-    // Points for an attack, raid or event spin, once each: its record must have changed since the last score.
+    // Points for an attack, raid or event spin, once each: one must have been played since the last score, and since the
+    // event began for the player. Nothing else that writes the visit's record (being attacked, a rival's visit, a new
+    // opponent) is a play.
     private static int VisitPoints(Player player, EventRun run, string fund, int delta)
     {
         var funds = run.Plan.ClientData["funds"]?.AsArray().Select(node => node?.GetValue<string>()).ToList() ?? [];
         if (!funds.Contains(fund) || player.Long(fund, -1) != delta || delta <= 0)
             return -1;
-        var visit = fund.Split('.')[0];
-        var signature = fund == EventRules.SpinFund
-            ? player.Private.Long(EventRules.EventSpinCount).ToString(System.Globalization.CultureInfo.InvariantCulture)
-            : player.Root[visit]?.ToJsonString() ?? "";
-        var seen = Key(run, $"seen.{visit}");
-        if (player.Private.Text(seen) == signature)
+        var (count, at) = EventRules.Plays(player, fund);
+        var began = run.Plan.IsPersonal ? PersonalStart(player, run) : run.Start.ToUnixTimeMilliseconds();
+        var signature = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var seen = Key(run, $"seen.{EventRules.Visit(fund)}");
+        if (count == 0 || at < began || player.Private.Text(seen) == signature)
             return -1;
         player.Private.Set(seen, signature);
         return delta * RowPoints(player, run, fund);
@@ -129,16 +130,17 @@ internal static class EventBook
         return 1;
     }
 
-    // A building race scores one block when the city shows one more complete block than at the last score.
+    // A building race scores each block once, when the player has completed it: its tiers are blocks, not levels.
     private static int BuildPoints(Player player, EventRun run)
     {
-        if (run.Plan.SubType != "meta_build")
+        var city = new PlayerCity(player);
+        if (run.Plan.SubType != "meta_build" || city.CityId == CityCatalog.ComingSoon || !city.IsBlockComplete)
             return -1;
-        var signature = player.Root["city"]?.ToJsonString() ?? "";
+        var block = city.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var seen = Key(run, "seen.city");
-        if (player.Private.Text(seen) == signature)
+        if (player.Private.Text(seen) == block)
             return -1;
-        player.Private.Set(seen, signature);
+        player.Private.Set(seen, block);
         return 1;
     }
 }

@@ -6,10 +6,17 @@ public static class EventRules
     public const string SpinFund = "slots.lastEventSpinMultiplier";
     public const string EventSymbol = "event";
 
-    /// <summary>A key of the private document: the event spins the player has had, each of which may score once.</summary>
-    internal const string EventSpinCount = "lbevents.eventSpins";
+    // Keys of the private document: how many event spins, attacks and raids the player has played, each of which may
+    // score once, and when the last of each was played.
+    private const string EventSpinCount = "lbevents.eventSpins";
+    private const string PlayedPrefix = "lbevents.played";
 
     private const int GlobalListLength = 50;
+
+    // A key of the private document: when the player was last sent the global list. It reads every player, and the
+    // client asks once a minute, so a player who asks far more often is not answered.
+    private const string GlobalListSent = "leaderboards.globalSent";
+    private static readonly TimeSpan GlobalListEvery = TimeSpan.FromSeconds(30);
 
     private static readonly SpinOutcome EventSpinOutcome = new("eventSpin", 0, [EventSymbol, EventSymbol, EventSymbol], "eventSpin", 1);
 
@@ -28,7 +35,7 @@ public static class EventRules
             return null;
         player.Set(SpinFund, bet);
         player.Restate(SpinFund);
-        player.Private.Add(EventSpinCount, 1);
+        CountPlay(player, SpinFund);
         return EventSpinOutcome;
     }
 
@@ -43,20 +50,35 @@ public static class EventRules
             return false;
         var key = EventBook.Key(run, "sitOut");
         if (!player.Private.Has(key))
-            player.Private.Set(key, !TakesPart(player, run));
+            player.Private.Set(key, !TakesPart(player, run.Plan));
         return player.Private.Flag(key);
+    }
+
+    /// <summary>Notes one more play of what a fund scores (an event spin, an attack, a raid), which may score once.</summary>
+    internal static void CountPlay(Player player, string fund)
+    {
+        player.Private.Add(PlayCountKey(fund), 1);
+        player.Private.Set($"{PlayedPrefix}.{Visit(fund)}.at", player.Now.ToUnixTimeMilliseconds());
+    }
+
+    /// <summary>How many times the player has played what a fund scores, and when they last did, in milliseconds.</summary>
+    internal static (long Count, long At) Plays(Player player, string fund) =>
+        (player.Private.Long(PlayCountKey(fund)), player.Private.Long($"{PlayedPrefix}.{Visit(fund)}.at"));
+
+    /// <summary>The kind of play a fund scores: "attack", "raid" or "slots".</summary>
+    internal static string Visit(string fund) => fund.Split('.')[0];
+
+    private static string PlayCountKey(string fund) => fund == SpinFund ? EventSpinCount : $"{PlayedPrefix}.{Visit(fund)}.count";
+
+    /// <summary>Whether the player takes part in an event: not while in the tutorial, nor below the event's level.</summary>
+    internal static bool TakesPart(Player player, EventPlan plan)
+    {
+        var least = plan.MinLevelOverride >= 0 ? plan.MinLevelOverride : EventData.Of(player).MinPlayerLevel;
+        return !TutorialRules.IsRunning(player) && player.Int(PlayerCity.LevelKey) >= least;
     }
 
     private static EventRun? RunningSlotEventFor(Player player) =>
         EventPlans.Of(player).RunningSlotEvent(player.Now) is { } run && !SitsOut(player, run) ? run : null;
-
-    private static bool TakesPart(Player player, EventRun run)
-    {
-        if (TutorialRules.IsRunning(player))
-            return false;
-        var least = run.Plan.MinLevelOverride >= 0 ? run.Plan.MinLevelOverride : EventData.Of(player).MinPlayerLevel;
-        return player.Int(PlayerCity.LevelKey) >= least;
-    }
 
     public static void Register(Rulebook rules)
     {
@@ -94,11 +116,10 @@ public static class EventRules
 
     private static void PushGlobalLeaderboard(Player player)
     {
-        var board = new Dictionary<string, long>();
-        foreach (var id in player.Realm.PeopleIds.Concat(player.Realm.BotIds).Take(200))
-            if (player.Realm.Find(id) is { } other)
-                board[id] = other.Long("funds.citizens");
-        var top = board.OrderByDescending(pair => pair.Value).Take(GlobalListLength).ToDictionary();
-        player.Push("globalLeaderboardData", new { leaderboard = top, score = player.Long("funds.citizens") });
+        var sent = DateTimeOffset.FromUnixTimeMilliseconds(player.Private.Long(GlobalListSent));
+        Refusal.Unless(player.Now - sent >= GlobalListEvery, "the global leaderboard was sent less than half a minute ago");
+        player.Private.Set(GlobalListSent, player.Now.ToUnixTimeMilliseconds());
+        var top = player.Realm.MostCitizens(GlobalListLength).ToDictionary(entry => entry.PublicId, entry => entry.Citizens);
+        player.Push("globalLeaderboardData", new { leaderboard = top, score = player.Long(PlayerCity.CitizensKey) });
     }
 }

@@ -11,9 +11,8 @@ internal sealed class EventsApi(ServerSetup setup, Referee referee, Action<Outco
     public Reply Answer(string operation, Request request)
     {
         var accountId = request["accountid"];
-        // Bots are stored under their public ids, which anybody may know.
-        Refusal.Unless(accountId is not null && !accountId.StartsWith(Ids.BotPrefix, StringComparison.Ordinal) && _players.WithId(accountId) is not null,
-            "the account is unknown");
+        // Bots and simulated friends are stored under their public ids, which anybody may know, and none is a valid account id.
+        Refusal.Unless(Ids.IsValid(accountId) && _players.WithId(accountId) is not null, "the account is unknown");
         var body = new Fields(Json.ParseObject(request.CheckedBody));
         JsonObject? answer = null;
         var outcome = referee.Act(accountId!, $"lbevents.{operation}", player => answer = operation switch

@@ -17,6 +17,9 @@ public static class AttackRules
     private const string Award = "attack.award";
     private const string WasBlocked = "attack.wasBlocked";
 
+    // Events score an attack on a change of its bet.
+    private const string EventFund = "attack.lastMultiplier";
+
     // Private: the opponent plays on while the attacker takes aim, so what was on offer has to be remembered.
     private const string OfferedTargets = "attack.targets";
     private const string OfferedLevel = "attack.level";
@@ -124,7 +127,8 @@ public static class AttackRules
         player.Add(SlotRules.Gold, award);
         player.Set(WasBlocked, wasBlocked);
         player.Set(Award, award);
-        player.Set("attack.lastMultiplier", player.Int(Bet));
+        player.Set(EventFund, player.Int(Bet));
+        EventRules.CountPlay(player, EventFund);
         Finish(player);
     }
 

@@ -22,6 +22,9 @@ public static class RaidRules
     private const string HeldSince = "raid.heldSince";
     private const int BestImperfectSum = 5;
 
+    // Events score a raid on a change of its bet.
+    private const string EventFund = "raid.lastMultiplier";
+
     private static readonly TimeSpan ClientSkew = TimeSpan.FromSeconds(5);
 
     /// <summary>Makes another player the victim of the next raid, and fills their safes.</summary>
@@ -141,7 +144,8 @@ public static class RaidRules
             new Victim(opponent).LoseCoins(player, loot, player.Now);
 
         player.Add(SlotRules.Gold, (long)(player.Number(PandaMult) * player.Int(Bet) * loot));
-        player.Set("raid.lastMultiplier", player.Int(Bet));
+        player.Set(EventFund, player.Int(Bet));
+        EventRules.CountPlay(player, EventFund);
         player.Set("raid.lastSuccess", tiers.Sum() > BestImperfectSum);
         player.Set(IsRaiding, false);
         player.Private.Delete(HeldSince);

@@ -109,12 +109,7 @@ public sealed class EventPlayTests : IDisposable
         game.RunUntil(() => Icon(game, "raidrace") is not null);
         CloseAll(game);
         var eid = Icon(game, "raidrace")!.Name["EventIcon_".Length..];
-        game.Player.Edit(player =>
-        {
-            player.Set("attack.lastMultiplier", 1);
-            player.Set("attack.wasBlocked", false);
-            player.Set("attack.award", 9);
-        });
+        game.Player.PlayedAttack(bet: 1, award: 9);
         Post(game, $"score?accountid={game.Player.AccountId}&eventid={eid}", """{"fund": "attack.lastMultiplier", "delta": 1}""");
         game.Run(31);
         game.RunUntil(() => game.Text($"{Icon(game, "raidrace")!.Name}/Rank") is [_, ..]);
@@ -142,12 +137,7 @@ public sealed class EventPlayTests : IDisposable
         game.RunUntil(() => Icon(game, "raidrace") is not null);
         CloseAll(game);
         var eid = Icon(game, "raidrace")!.Name["EventIcon_".Length..];
-        game.Player.Edit(player =>
-        {
-            player.Set("attack.lastMultiplier", 1);
-            player.Set("attack.wasBlocked", false);
-            player.Set("attack.award", 9);
-        });
+        game.Player.PlayedAttack(bet: 1, award: 9);
         Post(game, $"score?accountid={game.Player.AccountId}&eventid={eid}", """{"fund": "attack.lastMultiplier", "delta": 1}""");
         game.Run(31);
         game.RunUntil(() => game.Text($"{Icon(game, "raidrace")!.Name}/Rank") is [_, ..]);

@@ -59,11 +59,7 @@ public sealed class RaceEndingPlayTests : IDisposable
         var game = Play.NewPlayer(server: _server);
         game.RunUntil(() => GameApp.Instance.EventsManager.GameEvents.Count == 2 && GameApp.Instance.EventsManager.GameEvents.Values.All(runtime => runtime.eventDef.AssetsLoaded));
         CloseAll(game);
-        game.Player.Edit(player =>
-        {
-            player.Set("attack.lastMultiplier", 1);
-            player.Set("attack.award", 3);
-        });
+        game.Player.PlayedAttack(bet: 1, award: 3);
         foreach (var eid in GameApp.Instance.EventsManager.GameEventIds)
             _server.Core.Answer(new Request("PUT", "/api/lbevents/score", $"accountid={game.Player.AccountId}&eventid={eid}", Encoding.UTF8.GetBytes("""{"fund": "attack.lastMultiplier", "delta": 1}""")));
         game.Run(31);

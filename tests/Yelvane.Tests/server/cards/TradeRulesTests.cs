@@ -31,6 +31,7 @@ public sealed class TradeRulesTests : IDisposable
     [InlineData("harbour_gull", new[] { "harbour_crab", "harbour_compass" }, "cannot be offered")] // untradeable
     [InlineData("harbour_gull", new[] { "harbour_lighthouse" }, "cannot be offered")] // another rarity
     [InlineData("harbour_gull", new[] { "harbour_crab", "harbour_crab" }, "three different")]
+    [InlineData("harbour_gull", new string[0], "one to three")] // nobody could take it, and it would hold a place
     [InlineData("harbour_gull", new[] { "harbour_crab", "harbour_boat", "harbour_gull" }, "cannot be offered")] // the card asked for
     [InlineData("harbour_compass", new string[0], "cannot be asked for")]
     [InlineData("spice_camel", new string[0], "locked")]
@@ -106,9 +107,9 @@ public sealed class TradeRulesTests : IDisposable
     [Fact]
     public void A_player_has_at_most_three_live_trades()
     {
-        foreach (var card in (string[])["harbour_lighthouse", "harbour_anchor", "harbour_gull"])
-            Post(_owner, card);
-        Assert.Contains("too many", _owner.Send("tradeCreate", new { requested = "harbour_boat", offered = Array.Empty<string>() }).Refusal);
+        foreach (var (requested, offered) in new[] { ("harbour_anchor", "harbour_lighthouse"), ("harbour_gull", "harbour_crab"), ("harbour_crab", "harbour_boat") })
+            Post(_owner, requested, offered);
+        Assert.Contains("too many", _owner.Send("tradeCreate", new { requested = "harbour_boat", offered = new[] { "harbour_crab" } }).Refusal);
     }
 
     [Fact]

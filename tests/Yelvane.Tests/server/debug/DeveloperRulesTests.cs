@@ -7,6 +7,7 @@ public sealed class DeveloperRulesTests : IDisposable
     private const string IsDevAccount = "meta.isDevAccount";
 
     private readonly TestServer _server = new();
+    private readonly Random _accountIds = new(3);
 
     public void Dispose() => _server.Dispose();
 
@@ -24,6 +25,23 @@ public sealed class DeveloperRulesTests : IDisposable
         _server.Restart();
         named.Login();
         Assert.False(named.Saved.Has(IsDevAccount));
+    }
+
+    [Fact]
+    public void A_public_id_names_only_the_account_that_held_it_when_the_server_started()
+    {
+        // Public ids are shown to every player, and a new account may ask for one of its choosing.
+        var wanted = _accountIds.NextId();
+        _server.Developers = Developers.Of([wanted]);
+        _server.Restart();
+        var (taker, squatter) = (Joined(wanted), Joined(wanted));
+        Assert.Equal(wanted, taker.PublicId);
+        Assert.Equal("no spin has won it", taker.Send("attackStart").Refusal);
+
+        _server.Restart();
+        taker.Login();
+        squatter.Login();
+        Assert.Equal([true, false], new[] { taker, squatter }.Select(player => player.Saved.Flag(IsDevAccount)));
     }
 
     [Fact]
@@ -62,4 +80,17 @@ public sealed class DeveloperRulesTests : IDisposable
         Assert.NotNull(player.RoundTrip("slotsSpin", new() { [key] = delta }).Refusal);
         Assert.Equal(before, player.Saved.Number(key, -1));
     }
+
+    // A person whose client asked for a public id before the server first saw them.
+    private TestPlayer Joined(string publicId)
+    {
+        var player = new TestPlayer(_server, _accountIds.NextId());
+        Assert.Equal(200, Put("resolve", player.AccountId, "{}").Status);
+        Assert.Equal(200, Put("syncdoc", player.AccountId, $$"""{"doc": {"_pid": "{{publicId}}"}, "op": "update"}""").Status);
+        player.Login();
+        return player;
+    }
+
+    private Reply Put(string operation, string accountId, string body) => _server.Core.Answer(
+        new Request("PUT", $"/api/clientdata/{operation}", $"deviceid=D{accountId}&accountid={accountId}", System.Text.Encoding.UTF8.GetBytes(body)));
 }

@@ -53,6 +53,21 @@ public sealed class EventServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_computer_run_friend_is_refused_though_its_id_is_known_to_every_player()
+    {
+        using var server = new TestServer(simulatedFriends: true).RunEvents();
+        var player = server.Join();
+        var friend = player.Read(p => p.Realm.SimulatedIds[0]);
+        var stored = player.Read(p => p.Realm.Find(friend)!.Private.Root.ToJsonString());
+        var eid = Newest(List(server, player)["events"], "plunder");
+
+        Assert.All(
+            [("current", $"accountid={friend}"), ("score", $"accountid={friend}&eventid={eid}"), ("confirm", $"accountid={friend}&eventid={eid}")],
+            request => Assert.Equal(400, Put(server, request.Item1, request.Item2, """{"fund": null, "delta": 0, "clientEventVersion": 9}""").Status));
+        Assert.Equal(stored, player.Read(p => p.Realm.Find(friend)!.Private.Root.ToJsonString()));
+    }
+
+    [Fact]
     public void A_solo_event_scores_each_visit_once_carries_points_over_and_pays_each_tier_it_completes()
     {
         var player = _server.Join();
@@ -87,6 +102,92 @@ public sealed class EventServiceTests : IDisposable
 
         Assert.NotEqual("", Score(player, eid, fund, delta)["result"]!.GetValue<string>());
         Assert.Equal(0, player.Read(p => p.Int($"events.{eid}.solo.score")));
+    }
+
+    [Theory]
+    [InlineData("attacked")] // which writes the time of the defence into the attack's record
+    [InlineData("raided")]
+    [InlineData("offered another opponent")] // as a raid's is, every few minutes
+    [InlineData("nothing")]
+    public void Only_an_attack_or_raid_played_since_the_last_score_scores(string happening)
+    {
+        var player = _server.Join();
+        var eid = Newest(List(player)["events"], "plunder");
+        var rival = player.Rival();
+        Attack(player, rival);
+        Raid(player, rival);
+        Assert.Equal(2, Score(player, eid, "attack.lastMultiplier", 1)["scoreToAdd"]!.GetValue<int>());
+        Assert.Equal(3, Score(player, eid, "raid.lastMultiplier", 1)["scoreToAdd"]!.GetValue<int>());
+
+        _server.Clock.Advance(TimeSpan.FromMinutes(6));
+        _ = happening switch
+        {
+            "attacked" => player.AttackedBy(rival),
+            "raided" => player.RaidedBy(rival),
+            "offered another opponent" => player.Send("raidChooseOpponent"),
+            _ => player.Tick(),
+        };
+        Assert.All(
+            [Score(player, eid, "attack.lastMultiplier", 1), Score(player, eid, "raid.lastMultiplier", 1)],
+            reply => Assert.NotEqual("", reply["result"]!.GetValue<string>()));
+        Assert.Equal(5, player.Read(p => p.Int($"events.{eid}.solo.score")));
+
+        Attack(player, rival);
+        Assert.Equal(2, Score(player, eid, "attack.lastMultiplier", 1)["scoreToAdd"]!.GetValue<int>());
+        Assert.Equal(7, player.Read(p => p.Int($"events.{eid}.solo.score")));
+    }
+
+    [Fact]
+    public void An_attack_played_before_a_run_began_does_not_score_in_it()
+    {
+        var player = _server.Join();
+        var rival = player.Rival();
+        _server.Clock.Advance(TimeSpan.FromHours(3.9));
+        Attack(player, rival);
+        _server.Clock.Advance(TimeSpan.FromHours(0.2));
+        var eid = Newest(List(player)["events"], "plunder");
+
+        Assert.NotEqual("", Score(player, eid, "attack.lastMultiplier", 1)["result"]!.GetValue<string>());
+        Attack(player, rival);
+        Assert.Equal(2, Score(player, eid, "attack.lastMultiplier", 1)["scoreToAdd"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public void A_building_race_scores_each_completed_block_once_however_often_its_levels_are_posted()
+    {
+        var player = _server.Join();
+        var eid = Newest(List(player)["events"], "buildrace");
+        for (var block = 0; block < 2; block++)
+        {
+            var scored = new List<int>();
+            foreach (var index in Enumerable.Range(0, player.Read(p => new PlayerCity(p).Lots.Count)))
+            {
+                while (player.Read(p => !new PlayerCity(p).Lots[index].IsComplete))
+                {
+                    player.Edit(p => new PlayerCity(p).SetLevel(new PlayerCity(p).Lots[index], new PlayerCity(p).Lots[index].Level + 1));
+                    scored.Add(BuildScore(player, eid)["scoreToAdd"]?.GetValue<int>() ?? 0);
+                }
+            }
+            Assert.Equal(1, scored.Sum());
+            Assert.Equal(1, scored[^1]);
+            Assert.Equal(0, BuildScore(player, eid)["scoreToAdd"]?.GetValue<int>() ?? 0);
+            Assert.Equal(block + 1, player.Read(p => p.Int($"events.{eid}.solo.tier")));
+            player.Send("changeBlock");
+        }
+    }
+
+    [Fact]
+    public void A_player_still_in_the_tutorial_takes_no_part_in_events_whatever_it_plays()
+    {
+        var player = _server.Join(p => p.Set(TutorialRules.Status, "spin10"), tutorial: true);
+        var eid = Newest(List(player)["events"], "plunder");
+        Visit(player, award: 1);
+        Assert.NotEqual("", Score(player, eid, "attack.lastMultiplier", 3)["result"]!.GetValue<string>());
+
+        player.Edit(p => p.Set(TutorialRules.Status, TutorialRules.Complete));
+        Visit(player, award: 2);
+        Assert.Equal(6, Score(player, eid, "attack.lastMultiplier", 3)["scoreToAdd"]!.GetValue<int>());
+        Assert.Equal(6, player.Read(p => p.Int($"events.{eid}.solo.score")));
     }
 
     [Fact]
@@ -266,24 +367,52 @@ public sealed class EventServiceTests : IDisposable
     private static string Eid(JsonNode? events, string cfgid) =>
         Definitions(events).First(def => def["cfgid"]!.GetValue<string>() == cfgid)["eid"]!.GetValue<string>();
 
-    private static void Visit(TestPlayer player, int award) => player.Edit(p =>
+    // The last run may end just now.
+    internal static string Newest(JsonNode? events, string cfgid) =>
+        Definitions(events).Last(def => def["cfgid"]!.GetValue<string>() == cfgid)["eid"]!.GetValue<string>();
+
+    private static void Visit(TestPlayer player, int award) => player.PlayedAttack(bet: 3, award);
+
+    internal static void Attack(TestPlayer player, string rival)
     {
-        p.Set("attack.lastMultiplier", 3);
-        p.Set("attack.wasBlocked", false);
-        p.Set("attack.award", award);
-    });
+        player.RigAttack(rival);
+        player.Spin();
+        player.Send("attackStart");
+        Assert.Null(player.Send("attackEnd", new { targetId = new PlayerCity(player.Other(rival)).Lots[0].Plan.Id }).Refusal);
+    }
 
-    private JsonObject List(TestPlayer player) => Json(Put("current", $"accountid={player.AccountId}", """{"clientEventVersion": 9}"""));
+    // A perfect raid: the safes hold tiers 0 to 3, and the last three are picked.
+    private static void Raid(TestPlayer player, string rival)
+    {
+        player.RigRaid(rival);
+        player.Spin();
+        player.Send("raidStart");
+        foreach (var safe in new[] { 1, 2, 3 })
+            player.Send("raid", new { targetIndex = safe });
+        Assert.Null(player.Send("raidEnd").Refusal);
+    }
 
-    private JsonObject Score(TestPlayer player, string eid, string fund, int delta) => Json(Put(
-        "score", $"accountid={player.AccountId}&eventid={eid}",
+    internal static JsonObject List(TestServer server, TestPlayer player) =>
+        Json(Put(server, "current", $"accountid={player.AccountId}", """{"clientEventVersion": 9}"""));
+
+    internal static JsonObject Score(TestServer server, TestPlayer player, string eid, string fund, int delta) => Json(Put(
+        server, "score", $"accountid={player.AccountId}&eventid={eid}",
         $$"""{"fund": "{{fund}}", "delta": {{delta}}, "fbid": null, "clientEventVersion": 9, "apiVersion": 9}"""));
+
+    private JsonObject List(TestPlayer player) => List(_server, player);
+
+    private JsonObject Score(TestPlayer player, string eid, string fund, int delta) => Score(_server, player, eid, fund, delta);
+
+    private JsonObject BuildScore(TestPlayer player, string eid) => Json(Put(
+        "score", $"accountid={player.AccountId}&eventid={eid}", """{"fund": null, "delta": 0, "fbid": null, "clientEventVersion": 9, "apiVersion": 9}"""));
 
     private JsonObject Confirm(TestPlayer player, string eid) =>
         Json(Put("confirm", $"accountid={player.AccountId}&eventid={eid}", """{"clientEventVersion": 9}"""));
 
-    private Reply Put(string operation, string query, string body) =>
-        _server.Core.Answer(new Request("PUT", $"/api/lbevents/{operation}", query, Encoding.UTF8.GetBytes(body)));
+    private Reply Put(string operation, string query, string body) => Put(_server, operation, query, body);
 
-    private static JsonObject Json(Reply reply) => JsonNode.Parse(reply.Body)!.AsObject();
+    internal static Reply Put(TestServer server, string operation, string query, string body) =>
+        server.Core.Answer(new Request("PUT", $"/api/lbevents/{operation}", query, Encoding.UTF8.GetBytes(body)));
+
+    internal static JsonObject Json(Reply reply) => JsonNode.Parse(reply.Body)!.AsObject();
 }

@@ -85,12 +85,7 @@ internal static class EventPictures
     private static void Score(Play game, string cfgid)
     {
         var eid = Icon(game, cfgid)!.Name["EventIcon_".Length..];
-        game.Player.Edit(player =>
-        {
-            player.Set("attack.lastMultiplier", 2);
-            player.Set("attack.wasBlocked", false);
-            player.Set("attack.award", 1);
-        });
+        game.Player.PlayedAttack(bet: 2, award: 1);
         game.Server.Core.Answer(new Request("PUT", "/api/lbevents/score", $"accountid={game.Player.AccountId}&eventid={eid}",
             Encoding.UTF8.GetBytes("""{"fund": "attack.lastMultiplier", "delta": 2}""")));
     }
