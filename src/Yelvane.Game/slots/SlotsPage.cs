@@ -10,10 +10,10 @@ public static class SlotsPage
         var machine = new SlotMachine();
         return new Node("Slots",
             machine.LayOut(),
-            Kit.RawText("YELVANE", FontType.GOLD, 96).Named("Sign").Sized(500, 120).At(0, 616),
+            SlotMachine.OnCabinet(Kit.RawText("YELVANE", FontType.GOLD, 96).Named("Sign").Sized(500, 120), 616),
             EnergyCircle.Build().At(0, ConsoleLine - EnergyCircle.RingHeight),
             machine.spinButton.LayOut().At(0, ConsoleLine),
-            EventMeter.Build(560, slotsRewardMeter: true).At(0, -214),
+            SlotMachine.OnCabinet(EventMeter.Build(560, slotsRewardMeter: true), -214),
             Panda.Build().At(-396, -536),
             SlotsMultiplier.Build().At(394, -450),
             AutoSpinButton.Build(machine).At(394, -664),

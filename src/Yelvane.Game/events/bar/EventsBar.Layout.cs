@@ -22,19 +22,24 @@ public sealed partial class EventsBar
     {
         var bar = Column(spacing: 24, new EventsWatcher(), new EventsBar(salesBar)).Named(salesBar ? "SalesBar" : "EventsBar");
         return salesBar
-            ? bar.Docked(Anchor.TopRight, -24, -190).With(new OffsetOnTab(GameManager.TAB.CITY, new(0, -250)))
+            ? bar.Docked(Anchor.TopRight, -24, -190).With(new OffsetOnTab(GameManager.TAB.CITY, new(0, -250)), new ShrinksToFit(SalesBarHeight))
             : bar.Docked(Anchor.TopLeft, 24, -250).With(new ShrinksToFit(GameBarHeight));
     }
 
-    // From the bar's top to just above the city's building cards.
+    // From each bar's top, in the city, to just above the building cards.
     private const float GameBarHeight = 920;
+    private const float SalesBarHeight = 730;
 
-    /// <summary>Makes a column of many icons smaller, so that it ends where its room does.</summary>
+    // Beside the slot machine the icons are smaller, so that a column of them stands clear of the cabinet's frame.
+    private const float SlotsScale = 0.75f;
+
+    /// <summary>Makes a column of many icons smaller, so that it ends where its room does, and smaller still beside the slot machine.</summary>
     private sealed class ShrinksToFit(float height) : Component, IUpdatable
     {
         public void Update()
         {
-            var scale = Node.Size.Y > height ? height / Node.Size.Y : 1;
+            var fit = Node.Size.Y > height ? height / Node.Size.Y : 1;
+            var scale = GameApp.Instance.GameManager?.CurrentTab == GameManager.TAB.SLOTS ? MathF.Min(fit, SlotsScale) : fit;
             if (Node.Scale.X != scale)
                 Node.Scale = new Vector2(scale);
         }
