@@ -6,11 +6,55 @@ internal sealed partial class RasterCache
 {
     private sealed class Raster(SKImage image)
     {
+        // A filter asked for over this many frames running is worth keeping applied; a tint in motion changes all the time.
+        private const int FramesToSettle = 10;
+
+        private SKColorFilter? _asked;
+        private long _askedSince;
+        private (SKColorFilter Filter, SKImage Image)? _filtered;
+
         public SKImage Image => image;
 
         public SKSizeI Size { get; } = new(image.Width, image.Height);
 
         public long LastUsed { get; set; }
+
+        /// <summary>
+        /// The pixels with a colour filter applied, kept while the same filter goes on being asked for: drawing through a filter
+        /// costs many times a plain copy. Null while the filter has not settled, to be applied as the pixels are drawn.
+        /// </summary>
+        public SKImage? Filtered(SKColorFilter filter, long frame)
+        {
+            if (_filtered is { } kept && ReferenceEquals(kept.Filter, filter))
+                return kept.Image;
+            if (!ReferenceEquals(_asked, filter))
+                (_asked, _askedSince) = (filter, frame);
+            if (frame - _askedSince < FramesToSettle)
+                return null;
+
+            _filtered?.Image.Dispose();
+            _filtered = (filter, Apply(filter));
+            return _filtered.Value.Image;
+        }
+
+        public void Dispose()
+        {
+            image.Dispose();
+            _filtered?.Image.Dispose();
+        }
+
+        private SKImage Apply(SKColorFilter filter)
+        {
+            using var bitmap = new SKBitmap(image.Info);
+            using (var canvas = new SKCanvas(bitmap))
+            using (var paint = new SKPaint { ColorFilter = filter })
+            {
+                canvas.Clear();
+                canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
+            }
+            bitmap.SetImmutable();
+            return SKImage.FromBitmap(bitmap);
+        }
     }
 
     /// <summary>The sizes of one sprite that exist as pixels, and at most one more being drawn on a worker.</summary>
@@ -60,7 +104,7 @@ internal sealed partial class RasterCache
             {
                 if (Rasters[i].LastUsed >= unusedSince)
                     continue;
-                Rasters[i].Image.Dispose();
+                Rasters[i].Dispose();
                 Rasters.RemoveAt(i--);
             }
         }
