@@ -6,12 +6,13 @@ internal sealed partial class RasterCache
 {
     private sealed class Raster(SKImage image)
     {
-        // A filter asked for over this many frames running is worth keeping applied; a tint in motion changes all the time.
+        // A filter asked for over this many frames is worth keeping applied; a tint in motion changes all the time.
         private const int FramesToSettle = 10;
 
-        private SKColorFilter? _asked;
-        private long _askedSince;
-        private (SKColorFilter Filter, SKImage Image)? _filtered;
+        // A few graphics may share these pixels with tints of their own, such as a row of icons of two colours.
+        private const int FiltersKept = 4;
+
+        private readonly List<Filtering> _filterings = [];
 
         public SKImage Image => image;
 
@@ -25,22 +26,30 @@ internal sealed partial class RasterCache
         /// </summary>
         public SKImage? Filtered(SKColorFilter filter, long frame)
         {
-            if (_filtered is { } kept && ReferenceEquals(kept.Filter, filter))
-                return kept.Image;
-            if (!ReferenceEquals(_asked, filter))
-                (_asked, _askedSince) = (filter, frame);
-            if (frame - _askedSince < FramesToSettle)
+            var index = _filterings.Count - 1;
+            while (index >= 0 && !ReferenceEquals(_filterings[index].Filter, filter))
+                index--;
+            if (index < 0)
+            {
+                if (_filterings.Count == FiltersKept)
+                {
+                    _filterings[0].Image?.Dispose();
+                    _filterings.RemoveAt(0);
+                }
+                _filterings.Add(new Filtering(filter, frame, null));
                 return null;
+            }
 
-            _filtered?.Image.Dispose();
-            _filtered = (filter, Apply(filter));
-            return _filtered.Value.Image;
+            var (_, since, filtered) = _filterings[index];
+            if (filtered is null && frame - since >= FramesToSettle)
+                _filterings[index] = _filterings[index] with { Image = filtered = Apply(filter) };
+            return filtered;
         }
 
         public void Dispose()
         {
             image.Dispose();
-            _filtered?.Image.Dispose();
+            _filterings.ForEach(filtering => filtering.Image?.Dispose());
         }
 
         private SKImage Apply(SKColorFilter filter)
@@ -55,6 +64,8 @@ internal sealed partial class RasterCache
             bitmap.SetImmutable();
             return SKImage.FromBitmap(bitmap);
         }
+
+        private readonly record struct Filtering(SKColorFilter Filter, long Since, SKImage? Image);
     }
 
     /// <summary>The sizes of one sprite that exist as pixels, and at most one more being drawn on a worker.</summary>

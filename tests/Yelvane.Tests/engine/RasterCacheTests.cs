@@ -30,13 +30,15 @@ public class RasterCacheTests
     }
 
     // The filter is kept applied to the pixels once it settles: whatever the tint was before, the next frame shows the new one,
-    // and the kept pixels are not filtered a second time as they are drawn.
+    // and the kept pixels are not filtered a second time as they are drawn. A twin of the same size shares the pixels with a
+    // tint of its own.
     [Fact]
     public void A_tinted_or_greyed_picture_shows_its_present_tint_at_every_frame()
     {
         var orange = Sprite.Painted("orange", new Vector2(100, 100), canvas => canvas.Clear(new SkiaSharp.SKColor(255, 128, 0)));
         using var stage = new Stage();
         var image = stage.Add(new Image(orange).Sized(400));
+        var twin = stage.Add(new Image(orange) { Color = new Color(0, 1, 1) }.Sized(400).At(0, 500));
         using var surface = Surface.InMemory();
         surface.Resize(108, 192);
         (Color Tint, float Grey, int[] Shown)[] states =
@@ -57,6 +59,7 @@ public class RasterCacheTests
                 Frame();
             AssertShows(shown);
         }
+        AssertShows([0, 128, 0], y: 46);
 
         void Frame()
         {
@@ -64,9 +67,9 @@ public class RasterCacheTests
             stage.World.Renderer.Draw(surface);
         }
 
-        void AssertShows(int[] rgb)
+        void AssertShows(int[] rgb, int y = 96)
         {
-            var pixel = System.Runtime.InteropServices.Marshal.ReadInt32(surface.Pixels, ((96 * surface.Width) + 54) * 4);
+            var pixel = System.Runtime.InteropServices.Marshal.ReadInt32(surface.Pixels, ((y * surface.Width) + 54) * 4);
             int[] drawn = [(pixel >> 16) & 0xff, (pixel >> 8) & 0xff, pixel & 0xff];
             Assert.True(drawn.Zip(rgb).All(pair => Math.Abs(pair.First - pair.Second) <= 3), $"{string.Join(",", drawn)} for {string.Join(",", rgb)}");
         }
