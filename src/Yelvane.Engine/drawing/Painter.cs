@@ -23,6 +23,7 @@ public sealed class Painter : IDisposable
     private Matrix3x2 _matrix;
     private Rect _clip;
     private Color _color;
+    private SKColorFilter? _filter;
     private bool _isStill;
     private readonly List<TracedDraw> _traced = [];
     private readonly Stack<int> _clipTraces = new();
@@ -119,7 +120,7 @@ public sealed class Painter : IDisposable
         var size = graphic.Node.Size * ScaleOf(matrix);
         _isStill = _isTracing ? graphic.WouldBeStill(size) : graphic.NoteSizeOnScreen(size);
         _paint.Color = SKColors.White.WithAlpha(ToByte(_color.A));
-        _paint.ColorFilter = _filters.For(graphic.Color, graphic.Grey);
+        _filter = _filters.For(graphic.Color, graphic.Grey);
         graphic.Draw(this);
     }
 
@@ -236,10 +237,16 @@ public sealed class Painter : IDisposable
         _traced.Add(new(HashCode.Combine(RuntimeHelpers.GetHashCode(image), bounds, matrix, how, _clip, _clipTrace), bounds));
     }
 
-    private SKImage? Pixels(Sprite sprite, Rect bounds, Vector2 wanted, Vector2 unscaled, bool isStill) =>
-        sprite.IsUnloaded || !bounds.Overlaps(_clip) || !(wanted is { X: >= 0.5f, Y: >= 0.5f })
-            ? null
-            : _rasters.Get(sprite, wanted, unscaled, isStill);
+    // The graphic's filter goes on the paint only when the pixels do not have it applied already.
+    private SKImage? Pixels(Sprite sprite, Rect bounds, Vector2 wanted, Vector2 unscaled, bool isStill)
+    {
+        if (sprite.IsUnloaded || !bounds.Overlaps(_clip) || !(wanted is { X: >= 0.5f, Y: >= 0.5f }))
+            return null;
+        var filter = _filter;
+        var image = _rasters.Get(sprite, wanted, unscaled, isStill, ref filter);
+        _paint.ColorFilter = filter;
+        return image;
+    }
 }
 
 /// <summary>One thing that a frame draws: a number for what, where and how, and the pixels that it may cover.</summary>

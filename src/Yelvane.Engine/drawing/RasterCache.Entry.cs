@@ -6,11 +6,66 @@ internal sealed partial class RasterCache
 {
     private sealed class Raster(SKImage image)
     {
+        // A filter asked for over this many frames is worth keeping applied; a tint in motion changes all the time.
+        private const int FramesToSettle = 10;
+
+        // A few graphics may share these pixels with tints of their own, such as a row of icons of two colours.
+        private const int FiltersKept = 4;
+
+        private readonly List<Filtering> _filterings = [];
+
         public SKImage Image => image;
 
         public SKSizeI Size { get; } = new(image.Width, image.Height);
 
         public long LastUsed { get; set; }
+
+        /// <summary>
+        /// The pixels with a colour filter applied, kept while the same filter goes on being asked for: drawing through a filter
+        /// costs many times a plain copy. Null while the filter has not settled, to be applied as the pixels are drawn.
+        /// </summary>
+        public SKImage? Filtered(SKColorFilter filter, long frame)
+        {
+            var index = _filterings.Count - 1;
+            while (index >= 0 && !ReferenceEquals(_filterings[index].Filter, filter))
+                index--;
+            if (index < 0)
+            {
+                if (_filterings.Count == FiltersKept)
+                {
+                    _filterings[0].Image?.Dispose();
+                    _filterings.RemoveAt(0);
+                }
+                _filterings.Add(new Filtering(filter, frame, null));
+                return null;
+            }
+
+            var (_, since, filtered) = _filterings[index];
+            if (filtered is null && frame - since >= FramesToSettle)
+                _filterings[index] = _filterings[index] with { Image = filtered = Apply(filter) };
+            return filtered;
+        }
+
+        public void Dispose()
+        {
+            image.Dispose();
+            _filterings.ForEach(filtering => filtering.Image?.Dispose());
+        }
+
+        private SKImage Apply(SKColorFilter filter)
+        {
+            using var bitmap = new SKBitmap(image.Info);
+            using (var canvas = new SKCanvas(bitmap))
+            using (var paint = new SKPaint { ColorFilter = filter })
+            {
+                canvas.Clear();
+                canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, paint);
+            }
+            bitmap.SetImmutable();
+            return SKImage.FromBitmap(bitmap);
+        }
+
+        private readonly record struct Filtering(SKColorFilter Filter, long Since, SKImage? Image);
     }
 
     /// <summary>The sizes of one sprite that exist as pixels, and at most one more being drawn on a worker.</summary>
@@ -60,7 +115,7 @@ internal sealed partial class RasterCache
             {
                 if (Rasters[i].LastUsed >= unusedSince)
                     continue;
-                Rasters[i].Image.Dispose();
+                Rasters[i].Dispose();
                 Rasters.RemoveAt(i--);
             }
         }

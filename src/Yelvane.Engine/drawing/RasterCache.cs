@@ -30,7 +30,8 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
     /// <param name="wanted">The size on screen, in pixels.</param>
     /// <param name="unscaled">The size it would have if no node were scaled, where an animation is likely to end.</param>
     /// <param name="isStill">Whether the size has stopped changing, so that exact pixels are worth making.</param>
-    public SKImage? Get(Sprite sprite, Vector2 wanted, Vector2 unscaled, bool isStill)
+    /// <param name="filter">The colour filter to draw with; null on return when the pixels have it applied already.</param>
+    public SKImage? Get(Sprite sprite, Vector2 wanted, Vector2 unscaled, bool isStill, ref SKColorFilter? filter)
     {
         var entry = EntryOf(sprite);
         entry.CollectFinishedWork(_frame, wait: Exact || entry.Rasters.Count == 0);
@@ -46,8 +47,13 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         else if (best.Size.Width < size.Width * BlurryBelow)
             Request(sprite, entry, ToPixels(wanted * GrowthHeadroom));
 
-        best?.LastUsed = _frame;
-        return best?.Image;
+        if (best is null)
+            return null;
+        best.LastUsed = _frame;
+        if (filter is null || best.Filtered(filter, _frame) is not { } filtered)
+            return best.Image;
+        filter = null;
+        return filtered;
     }
 
     /// <summary>Rasterises a sprite on a worker, and can keep one size of it however long it goes unused.</summary>
