@@ -1,9 +1,13 @@
 namespace Yelvane.Server;
 
 /// <summary>The writing side of one connection, which counts its pings.</summary>
-/// <remarks>The client handles frames in order, so its answer to a ping proves that it has handled all that went before.</remarks>
+/// <remarks>
+/// The client handles frames in order, so its answer to a ping proves that it has handled all that went before. A session
+/// that waits to be resumed keeps its last wire, so a closed one lets go of its socket and keeps only its counts.
+/// </remarks>
 internal sealed class Wire(IPeer peer, TimeProvider clock)
 {
+    private IPeer? _peer = peer;
     private int _pings;
 
     public int Pongs { get; private set; }
@@ -11,13 +15,9 @@ internal sealed class Wire(IPeer peer, TimeProvider clock)
     /// <summary>Null while the connection is open.</summary>
     public DateTimeOffset? ClosedAt { get; private set; }
 
-    public bool IsOpen => ClosedAt is null;
+    public bool IsOpen => _peer is not null;
 
-    public void Send(byte[] frame)
-    {
-        if (IsOpen)
-            peer.Send(frame);
-    }
+    public void Send(byte[] frame) => _peer?.Send(frame);
 
     /// <returns>What <see cref="Pongs"/> will be once this ping is answered.</returns>
     public int Ping()
@@ -30,9 +30,9 @@ internal sealed class Wire(IPeer peer, TimeProvider clock)
 
     public void Close()
     {
-        if (!IsOpen)
+        if (_peer is not { } open)
             return;
-        ClosedAt = clock.GetUtcNow();
-        peer.Close();
+        (ClosedAt, _peer) = (clock.GetUtcNow(), null);
+        open.Close();
     }
 }

@@ -124,6 +124,27 @@ public sealed class StreamTests : IDisposable
     }
 
     [Fact]
+    public void A_session_that_waits_to_be_resumed_holds_on_to_none_of_its_connection()
+    {
+        var (gone, session) = PlayAndHangUp();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(gone.IsAlive);
+        Assert.Equal("_ses, message 0, _ini", new RawClient(_server, session).Take());
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        (WeakReference, string) PlayAndHangUp()
+        {
+            var client = new RawClient(_server);
+            client.Trip(0, "count");
+            client.Pong();
+            client.HangUp();
+            return (new WeakReference(client), client.Session);
+        }
+    }
+
+    [Fact]
     public void A_silent_client_is_pinged_before_it_is_dropped()
     {
         _server.Advance(TimeSpan.FromSeconds(30));
