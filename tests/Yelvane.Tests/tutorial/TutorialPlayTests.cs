@@ -137,6 +137,25 @@ public class TutorialPlayTests
         Assert.Equal("complete", game.TutorialStatus);
     }
 
+    [Fact]
+    public void A_clock_jump_and_a_cut_while_the_won_raid_waits_to_begin_leave_the_rival_whose_safes_the_script_shows()
+    {
+        using var game = Play.NewPlayer(tutorial: true);
+        game.PlayTutorialUntil("spin9");
+        game.RunUntil(() => game.Player.Read(player => player.Private.Text("tutorial.spunAt")) == "spin9" || (game.TapTutorial() && false), 60);
+        var rival = game.Player.Read(player => player.Text("raid.opponentId"));
+
+        // The refresh time of the opponent has passed by the time the link is back.
+        game.JumpClock(TimeSpan.FromMinutes(6));
+        game.Link.Cut();
+        game.Run(3);
+        game.PlayTutorialUntil("raid2");
+
+        Assert.Equal(rival, game.Player.Read(player => player.Text("raid.opponentId")));
+        PlayThrough(game, _ => { });
+        Assert.Equal("complete", game.TutorialStatus);
+    }
+
     // Taps as a player would until the tutorial has gone, telling of each step as the server first holds it.
     private static void PlayThrough(Play game, Action<string> atEachStep, double within = 1800)
     {

@@ -55,11 +55,12 @@ public static class RaidRules
 
     // A request that crosses the start of a raid is answered by its end. One that comes before the refresh time keeps the
     // opponent and the pot, so that nobody shops for the biggest; the client still hears of them, or it would wait for ever.
+    // So does one at a step of the tutorial that names its opponent, whose script shows that rival's safes.
     private static void ChooseOpponent(Player player, Fields message)
     {
         if (player.Flag(IsRaiding))
             return;
-        if (player.IsDeveloper() || player.Text(OpponentId) is null || IsDueForRefresh(player))
+        if (player.IsDeveloper() || player.Text(OpponentId) is null || (IsDueForRefresh(player) && !TutorialRules.ForcesRaidOpponent(player)))
         {
             OfferAnother(player, message);
             return;

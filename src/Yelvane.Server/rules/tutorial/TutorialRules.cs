@@ -33,13 +33,16 @@ public static class TutorialRules
         if (HasSpun(player) || StepOutcome(player, odds) is not { } outcome)
             return null;
         player.Private.Set(SpunAtStep, player.Text(Status));
-        if (outcome.Reward == SpinOutcome.Raid && Condition(player, "forceRaidOpponent") is not null)
+        if (outcome.Reward == SpinOutcome.Raid && ForcesRaidOpponent(player))
             OfferRaid(player);
         return outcome;
     }
 
     /// <summary>Whether the current step lets its visits last as long as the player takes, by naming the condition.</summary>
     public static bool HasNoTimeLimit(Player player, string condition) => Condition(player, condition) is not null;
+
+    /// <summary>Whether the current step has chosen the rival of its raid, which no refresh may change.</summary>
+    public static bool ForcesRaidOpponent(Player player) => Condition(player, "forceRaidOpponent") is not null;
 
     /// <summary>The rival that the current step sends the player to attack, if it names the condition.</summary>
     public static Player? ForcedAttackOpponent(Player player) =>

@@ -93,6 +93,24 @@ public sealed class TutorialRulesTests : IDisposable
     }
 
     [Fact]
+    public void The_rival_that_the_raid_step_chose_stays_through_a_refresh_that_a_clock_jump_has_made_due()
+    {
+        var player = _server.Join(p => p.Set(TutorialRules.Status, "spin9"), tutorial: true);
+        player.Spin(null, 1);
+        var rival = player.Saved.Text("raid.opponentId");
+
+        // A device that slept past the refresh time asks for another opponent before it starts the raid it won.
+        _server.Advance(TimeSpan.FromMinutes(9));
+        var answer = player.Send("raidChooseOpponent");
+        Assert.Contains("raid.opponentId", answer.Written);
+        player.Send("raidStart");
+
+        Assert.True(player.Saved.Flag("raid.isRaiding"));
+        Assert.Equal(rival, player.Saved.Text("raid.opponentId"));
+        Assert.Equal([3, 2, 1, 0], player.Saved.Private.Get<int[]>(RaidRules.Safes)!);
+    }
+
+    [Fact]
     public void A_steps_top_up_is_given_once_and_a_step_whose_build_was_made_is_passed_at_the_next_session()
     {
         var player = _server.Join(p => { p.Set("funds.gold", 10); p.Set("funds.energy", 0); }, tutorial: true);
