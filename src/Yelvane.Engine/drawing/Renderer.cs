@@ -213,6 +213,17 @@ public sealed class Renderer : IDisposable
         _painter.PopClip();
     }
 
+    // Every node of every frame is asked, twice: a plain look along its components costs a fraction of a generic search.
+    private static Mask? MaskOf(Node node)
+    {
+        foreach (var component in node.ComponentSpan)
+        {
+            if (component is Mask mask)
+                return mask;
+        }
+        return null;
+    }
+
     private static float InheritedOpacity(Node? node) => node is null ? 1 : node.Opacity * InheritedOpacity(node.Parent);
 
     private void Draw(Node node, in Matrix3x2 parentMatrix, Rect clip, float opacity)
@@ -222,7 +233,7 @@ public sealed class Renderer : IDisposable
             return;
 
         var matrix = node.LocalMatrix * parentMatrix;
-        var mask = node.Find<Mask>();
+        var mask = MaskOf(node);
         if (mask is not null)
         {
             var bounds = node.Rect.Transformed(matrix);
