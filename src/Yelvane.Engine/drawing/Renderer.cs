@@ -131,12 +131,23 @@ public sealed class Renderer : IDisposable
             new Vector2(MathF.Ceiling(bounds.Max.X + Bleed), MathF.Ceiling(bounds.Max.Y + Bleed))).Intersect(screen);
         if (patch.Width <= 0 || patch.Height <= 0)
             return;
-        for (var index = _patches.FindIndex(other => other.Overlaps(patch)); index >= 0; index = _patches.FindIndex(other => other.Overlaps(patch)))
+        for (var index = Overlapping(patch); index >= 0; index = Overlapping(patch))
         {
             patch = Union(patch, _patches[index]);
             _patches.RemoveAt(index);
         }
         _patches.Add(patch);
+    }
+
+    // A plain loop, since a search given a lambda would allocate its closure at every patch of every frame.
+    private int Overlapping(Rect patch)
+    {
+        for (var index = 0; index < _patches.Count; index++)
+        {
+            if (_patches[index].Overlaps(patch))
+                return index;
+        }
+        return -1;
     }
 
     private static Rect Union(Rect one, Rect other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
