@@ -37,6 +37,9 @@ public sealed class FrameClock
         _unstepped += delta;
     }
 
+    /// <summary>Whether this frame's step of game time crossed one of the moments that a rate a second marks off.</summary>
+    public bool IsTick(float perSecond) => Math.Floor(Now * perSecond) != Math.Floor((Now - Delta) * perSecond);
+
     /// <summary>How far game time has run past the last fixed step, from 0 to 1; for smoothing what moves in it.</summary>
     public float FixedStepProgress => (float)(_unstepped / FixedStep);
 

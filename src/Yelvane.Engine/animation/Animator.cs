@@ -80,15 +80,18 @@ public sealed class Animator(params State[] states) : Component, IAnimated
         Playhead.Advance(seconds);
 
         // A finished clip lets go of its nodes, so that it costs nothing and other code can move them.
-        if (!_isSpent)
+        var isDone = !_current.Clip.Loops && Playhead.Passes >= 1;
+        if (!_isSpent && (isDone || IsPoseDue(_current.Clip)))
             Playhead.Pose();
-        _isSpent = !_current.Clip.Loops && Playhead.Passes >= 1;
+        _isSpent = isDone;
 
         Notify(static (behaviour, self) => behaviour.OnStateUpdate(self, self.Info));
         Playhead.RaiseCues();
         if (_requested is null && Playhead.Passes >= 1)
             TakeTransition(clipHasPlayed: true);
     }
+
+    private bool IsPoseDue(Clip clip) => clip.PosesPerSecond <= 0 || World.Time.IsTick(clip.PosesPerSecond);
 
     private bool TakeTransition(bool clipHasPlayed)
     {

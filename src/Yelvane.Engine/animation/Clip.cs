@@ -17,6 +17,9 @@ public sealed record Clip
 
     public bool Loops { get; private init; }
 
+    /// <summary>How many times a second the clip moves its nodes; none for every frame.</summary>
+    public float PosesPerSecond { get; private init; }
+
     internal ImmutableArray<Track> Tracks { get; private init; } = [];
 
     internal ImmutableArray<Cue> Cues { get; private init; } = [];
@@ -31,6 +34,12 @@ public sealed record Clip
     public Clip Looping() => this with { Loops = true };
 
     public Clip Lasting(float seconds) => this with { Length = seconds };
+
+    /// <summary>
+    /// Moves the nodes only a few times a second, on the world's clock, so that every clip stepped alike moves in the same
+    /// frames. A slow pulse looks the same, and the frames between cost nothing to draw.
+    /// </summary>
+    public Clip Stepped(float posesPerSecond) => this with { PosesPerSecond = posesPerSecond };
 
     public Clip Fade(Curve curve) => Drive(curve, static (node, value) => node.Opacity = value);
 

@@ -15,6 +15,9 @@ public sealed class Renderer : IDisposable
     // bulbs round a machine, stays below it: one patch round them all would redraw everything between them.
     private const int MostPatches = 64;
 
+    // How far ahead two traces that part are searched for where they agree again.
+    private const int LookAhead = 16;
+
     private readonly List<Rect> _patches = [];
     private readonly SKRegion _region = new();
     private readonly List<TracedDraw> _drawn = [];
@@ -68,34 +71,31 @@ public sealed class Renderer : IDisposable
         return _tracedFor == _drawnFor ? Differences(viewport) : null;
     }
 
-    // Things that came or went, such as particles, make the lists differ in length: what lies between the parts that begin
-    // and end both alike is then drawn again.
+    // Two frames' traces are walked side by side. Where they part, a few things that came or went, such as a light gone dark or
+    // a particle born, are skipped on one side until the two agree again; what is left unmatched on either side is drawn
+    // again, and what both draw alike, in the same order, is not.
     private List<Rect> Differences(Viewport viewport)
     {
         _patches.Clear();
         var screen = new Rect(Vector2.Zero, new Vector2(viewport.Width, viewport.Height));
-        var (shorter, start, end) = (Math.Min(_traced.Count, _drawn.Count), 0, 0);
-        if (_traced.Count == _drawn.Count)
+        var (now, then) = (0, 0);
+        while (now < _traced.Count && then < _drawn.Count)
         {
-            for (var index = 0; index < _traced.Count; index++)
+            if (_traced[now] == _drawn[then])
             {
-                if (_traced[index] == _drawn[index])
-                    continue;
-                Patch(_traced[index].Bounds, screen);
-                Patch(_drawn[index].Bounds, screen);
+                (now, then) = (now + 1, then + 1);
+                continue;
             }
+            var (came, went) = (Skipped(_traced, now, _drawn[then]), Skipped(_drawn, then, _traced[now]));
+            if (came > 0 && (went == 0 || came <= went))
+                now = PatchRun(_traced, now, now + came, screen);
+            else if (went > 0)
+                then = PatchRun(_drawn, then, then + went, screen);
+            else
+                (now, then) = (PatchRun(_traced, now, now + 1, screen), PatchRun(_drawn, then, then + 1, screen));
         }
-        else
-        {
-            while (start < shorter && _traced[start] == _drawn[start])
-                start++;
-            while (end < shorter - start && _traced[^(end + 1)] == _drawn[^(end + 1)])
-                end++;
-            for (var index = start; index < _traced.Count - end; index++)
-                Patch(_traced[index].Bounds, screen);
-            for (var index = start; index < _drawn.Count - end; index++)
-                Patch(_drawn[index].Bounds, screen);
-        }
+        PatchRun(_traced, now, _traced.Count, screen);
+        PatchRun(_drawn, then, _drawn.Count, screen);
         if (_patches.Count > MostPatches)
         {
             var whole = _patches.Aggregate(Union);
@@ -103,6 +103,24 @@ public sealed class Renderer : IDisposable
             _patches.Add(whole);
         }
         return _patches;
+    }
+
+    // How many things from a place on must be passed over before one that draws as another does; 0 when none is near.
+    private static int Skipped(List<TracedDraw> draws, int from, TracedDraw sought)
+    {
+        for (var skip = 1; skip <= LookAhead && from + skip < draws.Count; skip++)
+        {
+            if (draws[from + skip] == sought)
+                return skip;
+        }
+        return 0;
+    }
+
+    private int PatchRun(List<TracedDraw> draws, int from, int to, Rect screen)
+    {
+        for (var index = from; index < to; index++)
+            Patch(draws[index].Bounds, screen);
+        return to;
     }
 
     // A patch that touches another becomes one with it, so that no pixel is drawn twice.
@@ -113,12 +131,23 @@ public sealed class Renderer : IDisposable
             new Vector2(MathF.Ceiling(bounds.Max.X + Bleed), MathF.Ceiling(bounds.Max.Y + Bleed))).Intersect(screen);
         if (patch.Width <= 0 || patch.Height <= 0)
             return;
-        for (var index = _patches.FindIndex(other => other.Overlaps(patch)); index >= 0; index = _patches.FindIndex(other => other.Overlaps(patch)))
+        for (var index = Overlapping(patch); index >= 0; index = Overlapping(patch))
         {
             patch = Union(patch, _patches[index]);
             _patches.RemoveAt(index);
         }
         _patches.Add(patch);
+    }
+
+    // A plain loop, since a search given a lambda would allocate its closure at every patch of every frame.
+    private int Overlapping(Rect patch)
+    {
+        for (var index = 0; index < _patches.Count; index++)
+        {
+            if (_patches[index].Overlaps(patch))
+                return index;
+        }
+        return -1;
     }
 
     private static Rect Union(Rect one, Rect other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
@@ -195,6 +224,17 @@ public sealed class Renderer : IDisposable
         _painter.PopClip();
     }
 
+    // Every node of every frame is asked, twice: a plain look along its components costs a fraction of a generic search.
+    private static Mask? MaskOf(Node node)
+    {
+        foreach (var component in node.ComponentSpan)
+        {
+            if (component is Mask mask)
+                return mask;
+        }
+        return null;
+    }
+
     private static float InheritedOpacity(Node? node) => node is null ? 1 : node.Opacity * InheritedOpacity(node.Parent);
 
     private void Draw(Node node, in Matrix3x2 parentMatrix, Rect clip, float opacity)
@@ -204,7 +244,7 @@ public sealed class Renderer : IDisposable
             return;
 
         var matrix = node.LocalMatrix * parentMatrix;
-        var mask = node.Find<Mask>();
+        var mask = MaskOf(node);
         if (mask is not null)
         {
             var bounds = node.Rect.Transformed(matrix);

@@ -72,9 +72,11 @@ public sealed class TutorialHand : Component
 
     private IEnumerator Fade(bool fadingIn)
     {
+        // The hand pulses with the other slow pulses, a few times a second.
         for (var t = 0f; t <= FADE_TIME; t += World.Time.Delta)
         {
-            Pose((fadingIn ? t : FADE_TIME - t) / FADE_TIME);
+            if (t == 0 || World.Time.IsTick(Kit.PulsesPerSecond))
+                Pose((fadingIn ? t : FADE_TIME - t) / FADE_TIME);
             yield return null;
         }
 

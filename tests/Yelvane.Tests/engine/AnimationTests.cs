@@ -21,6 +21,37 @@ public class AnimationTests
         Assert.Equal(("Idle", 1), (animator.CurrentState, animator.Node.Opacity));
     }
 
+    // Pulses stepped alike move in the same frames, however far apart they started, and still sweep their whole range; a
+    // stepped clip that ends comes to rest at its end.
+    [Fact]
+    public void Stepped_clips_move_together_a_few_times_a_second_and_end_where_they_end()
+    {
+        using var stage = new Stage();
+        var pulse = Clip.Named("Pulse").Looping().Stepped(20).Fade(Curve.Wave(0.2f, 1, 1.4f));
+        var first = stage.Add(new Animator(pulse)).Node;
+        stage.Step(7);
+        var second = stage.Add(new Animator(pulse)).Node;
+        var smooth = stage.Add(new Animator(Clip.Named("Smooth").Looping().Fade(Curve.Wave(0.2f, 1, 1.4f)))).Node;
+        var ending = stage.Add(new Animator(Clip.Named("End").Stepped(20).Fade(0, 1, 0.51f))).Node;
+        stage.Step();
+
+        var (moved, smoothMoved, seen) = (new HashSet<int>(), 0, new List<float>());
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = (first.Opacity, second.Opacity, smooth.Opacity);
+            stage.Step();
+            if (first.Opacity != before.Item1 || second.Opacity != before.Item2)
+                moved.Add(frame);
+            smoothMoved += smooth.Opacity != before.Item3 ? 1 : 0;
+            seen.Add(first.Opacity);
+        }
+
+        Assert.InRange(moved.Count, 38, 42);
+        Assert.True(smoothMoved > 110, $"{smoothMoved}");
+        Assert.True(seen.Min() < 0.22f && seen.Max() > 0.98f, $"{seen.Min()}..{seen.Max()}");
+        Assert.Equal(1, ending.Opacity);
+    }
+
     [Fact]
     public void A_long_frame_skips_no_event_and_repeats_none()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Yelvane.Tests;
 
 public class DrawingTests
@@ -116,6 +118,54 @@ public class DrawingTests
         Assert.False(Covers(new Vector2(270, 480)));
 
         bool Covers(Vector2 pixel) => changes.Any(patch => patch.Contains(pixel));
+    }
+
+    // A light that goes dark leaves the frame's things, and one that lights up joins them, while the others dim and a lamp
+    // drawn after the middle changes too: the middle, drawn between them, stays as it was, and the frame drawn over the last
+    // one is the frame drawn whole.
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    public void Lights_that_go_dark_or_light_up_redraw_the_lights_and_not_what_lies_between(float before, float after)
+    {
+        using var stage = new Stage();
+        var lights = Enumerable.Range(0, 36)
+            .Select(index => stage.Add(new Box(Red).Sized(40).At(400 * float.CosPi(index / 18f), 400 * float.SinPi(index / 18f))))
+            .ToList();
+        stage.Add(new Box(Blue).Sized(300));
+        var lamp = stage.Add(new Box(Red).Sized(100).At(0, 600));
+        using var patched = Surface.InMemory();
+        using var whole = Surface.InMemory();
+        patched.Resize(540, 960);
+        whole.Resize(540, 960);
+        var (renderer, viewport) = (stage.World.Renderer, new Viewport(540, 960));
+        Light(before);
+        stage.Step();
+        renderer.Changes(viewport);
+        renderer.Draw(patched);
+
+        Light(after);
+        stage.Step();
+        var changes = renderer.Changes(viewport)!;
+
+        Assert.True(Covers(new Vector2(470, 480)) && Covers(new Vector2(467, 445)) && Covers(new Vector2(270, 180)));
+        Assert.False(Covers(new Vector2(270, 480)));
+        renderer.Draw(patched, changes);
+        renderer.Draw(whole);
+        (int X, int Y)[] points = [(470, 480), (467, 445), (70, 480), (270, 480), (270, 180)];
+        Assert.Equal(points.Select(point => Pixel(whole, point)), points.Select(point => Pixel(patched, point)));
+
+        void Light(float opacity)
+        {
+            for (var index = 0; index < lights.Count; index++)
+                lights[index].Node.Opacity = index % 3 == 0 ? opacity : 0.5f + (opacity / 4);
+            lamp.Node.Opacity = 0.5f + (opacity / 2);
+        }
+
+        bool Covers(Vector2 pixel) => changes.Any(patch => patch.Contains(pixel));
+
+        static int Pixel(Surface surface, (int X, int Y) point) =>
+            Marshal.ReadInt32(surface.Pixels, ((point.Y * surface.Width) + point.X) * 4);
     }
 
     [Fact]

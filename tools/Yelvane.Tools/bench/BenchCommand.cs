@@ -22,10 +22,11 @@ internal static class BenchCommand
             HelpName = "FILE",
         };
         Option<bool> startOnly = new("--start-only") { Description = "Measure only how long the program takes to reach its title screen." };
+        Option<bool> idleOnly = new("--idle-only") { Description = "Measure only how much of a core the program uses while a player does nothing." };
 
         Command command = new("bench", "Measure the game's frames, start and memory, and print one \"name value\" line a figure.")
         {
-            frames, spins, reloads, scenes, game, startOnly,
+            frames, spins, reloads, scenes, game, startOnly, idleOnly,
         };
         scenes.Validators.Add(result =>
         {
@@ -33,11 +34,11 @@ internal static class BenchCommand
                 result.AddError($"There is no scene \"{unknown}\"; the scenes are {string.Join(", ", SceneBench.Scenes.Select(scene => scene.Name))}.");
         });
         command.SetAction(parsed => Run(
-            parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(scenes), parsed.GetValue(game), parsed.GetValue(startOnly)));
+            parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(scenes), parsed.GetValue(game), parsed.GetValue(startOnly) ? Only.Start : parsed.GetValue(idleOnly) ? Only.Idle : Only.All));
         return command;
     }
 
-    private static int Run(int frames, int spins, int reloads, string[]? scenes, FileInfo? game, bool startOnly)
+    private static int Run(int frames, int spins, int reloads, string[]? scenes, FileInfo? game, Only only)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
@@ -47,14 +48,14 @@ internal static class BenchCommand
 
         try
         {
-            if (!startOnly)
+            if (only == Only.All)
             {
                 MeasureFrames(frames, scenes is { Length: > 0 } ? scenes : null);
                 if (scenes is { Length: > 0 })
                     return 0;
                 Print("memory.growth_percent", GrowthBench.Percent(reloads, spins));
             }
-            MeasureProgram(game, startOnly);
+            MeasureProgram(game, only);
             return 0;
         }
         catch (Exception exception) when (exception is BenchException or HarnessException)
@@ -96,16 +97,18 @@ internal static class BenchCommand
         Console.Error.WriteLine($"The slowest frame after loading, {hitch:F1} ms, came in {hitchScene}.");
     }
 
-    private static void MeasureProgram(FileInfo? given, bool startOnly)
+    private static void MeasureProgram(FileInfo? given, Only only)
     {
         var folder = given is null ? Directory.CreateTempSubdirectory("yelvane-published-").FullName : null;
         try
         {
             var program = given?.FullName ?? Publish.Program(folder!);
-            Print("start.over_floor", StartBench.OverFloor(program));
-            if (startOnly)
+            if (only != Only.Idle)
+                Print("start.over_floor", StartBench.OverFloor(program));
+            if (only == Only.Start)
                 return;
-            Print("memory.peak_mb", PeakBench.Megabytes(program), "F0");
+            if (only == Only.All)
+                Print("memory.peak_mb", PeakBench.Megabytes(program), "F0");
             Print("idle.cpu_percent", IdleBench.CpuPercent(program), "F1");
         }
         finally
@@ -114,6 +117,9 @@ internal static class BenchCommand
                 Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>Which of the published program's figures are measured.</summary>
+    private enum Only { All, Start, Idle }
 
     private static void Print(string name, double value, string format = "F2") =>
         Console.WriteLine($"{name} {value.ToString(format, CultureInfo.InvariantCulture)}");

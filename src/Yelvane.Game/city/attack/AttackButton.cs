@@ -3,7 +3,7 @@ namespace Yelvane.Game;
 /// <summary>The target on a building. A tap shows the damage at once, unless a shield is going to stop the hit.</summary>
 public sealed class AttackButton : BuildingButton
 {
-    private static readonly Clip Pulse = Clip.Named("Pulse").Looping().ShiftY(Curve.Wave(0, 14, 1.1f));
+    private static readonly Clip Pulse = Clip.Named("Pulse").Looping().Stepped(Kit.PulsesPerSecond).ShiftY(Curve.Wave(0, 14, 1.1f));
 
     private Image _picture = null!;
     private string _cityButtonType = City.AttackMode;

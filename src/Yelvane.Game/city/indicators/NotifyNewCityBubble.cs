@@ -3,7 +3,7 @@ namespace Yelvane.Game;
 /// <summary>Tells a player who waits in the coming-soon city, on every page but the city's, that a new one has opened.</summary>
 public sealed class NotifyNewCityBubble(Pager pager) : Component
 {
-    private static readonly Clip Bob = Clip.Named("Bob").Looping().ShiftY(Curve.Wave(0, 12, 1.2f));
+    private static readonly Clip Bob = Clip.Named("Bob").Looping().Stepped(Kit.PulsesPerSecond).ShiftY(Curve.Wave(0, 12, 1.2f));
 
     private bool _isCityTab;
     private bool _isNewCityAvailable;

@@ -5,7 +5,7 @@ public sealed class RaidButton : Component
 {
     private static readonly Color _GRAY = new(0.7f, 0.7f, 0.7f);
     private static readonly Clip Appear = Clip.Named("Appear").Scale(0, 1, 0.25f, Ease.OutBack);
-    private static readonly Clip Bob = Clip.Named("Bob").Looping().ShiftY(Curve.Wave(0, 12, 1.4f));
+    private static readonly Clip Bob = Clip.Named("Bob").Looping().Stepped(Kit.PulsesPerSecond).ShiftY(Curve.Wave(0, 12, 1.4f));
 
     private static readonly Clip Crack = Clip.Named("Crack")
         .Scale(Curve.From(1).To(1.22f, 0.1f, Ease.OutQuad).To(1, 0.25f, Ease.OutBack))

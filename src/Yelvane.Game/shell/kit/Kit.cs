@@ -66,6 +66,12 @@ public static partial class Kit
     /// <summary>The gap between the rows of a <see cref="ScrollList"/>.</summary>
     public const float RowSpacing = 12;
 
+    /// <summary>
+    /// How often a slow pulse that plays while the player does nothing moves: it looks as smooth, and pulses stepped alike
+    /// move in the same frames, so that the frames between draw nothing.
+    /// </summary>
+    public const float PulsesPerSecond = 15;
+
     /// <summary>A list that scrolls up and down. Rows go into its <see cref="ScrollView.Content"/>.</summary>
     public static ScrollView ScrollList(float width, float height)
     {

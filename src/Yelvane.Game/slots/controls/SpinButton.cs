@@ -3,7 +3,7 @@ namespace Yelvane.Game;
 /// <summary>The big button: it spins, and during auto-spin it stops.</summary>
 public sealed class SpinButton(SlotMachine slotMachine) : Component
 {
-    private static readonly Clip Breathe = Clip.Named("Breathe").Looping().Scale(Curve.Wave(1, 1.06f, 1.6f));
+    private static readonly Clip Breathe = Clip.Named("Breathe").Looping().Stepped(Kit.PulsesPerSecond).Scale(Curve.Wave(1, 1.06f, 1.6f));
 
     private readonly Sprite? pressedSprite = Art.Sprite("slots/spin_button_pressed");
     private readonly Sprite? inactiveSprite = Art.Sprite("slots/spin_button");

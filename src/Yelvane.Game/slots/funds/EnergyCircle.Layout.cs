@@ -6,7 +6,7 @@ public sealed partial class EnergyCircle
     public const float RingHeight = 182;
 
     private static readonly Clip Dark = Clip.Named("Dark").Fade(0);
-    private static readonly Clip Lit = Clip.Named("Lit").Looping().Fade(Curve.Wave(0.55f, 1, 1.4f));
+    private static readonly Clip Lit = Clip.Named("Lit").Looping().Stepped(Kit.PulsesPerSecond).Fade(Curve.Wave(0.55f, 1, 1.4f));
 
     public static EnergyCircle Build()
     {

@@ -48,11 +48,25 @@ public sealed class MachineLights : Component, IUpdatable
         var delta = World.Time.Delta;
         _flashLeft = Math.Max(0, _flashLeft - delta);
         _phase = (_phase + (delta * (_machine.spinActive ? SpinningWavesPerSecond : IdleWavesPerSecond))) % 1;
+        if (!IsAmbling || World.Time.IsTick(Kit.PulsesPerSecond))
+            LightBulbs();
+        StepGlows(delta);
+    }
+
+    // The slow amble of an idle machine moves with the other pulses, a few times a second.
+    private bool IsAmbling => _flashLeft == 0 && !_machine.spinActive;
+
+    private void LightBulbs()
+    {
         for (var i = 0; i < _bulbs.Length; i++)
         {
             var turn = _flashLeft > 0 ? (_flashLeft * FlashesPerSecond) + (i / 2f) : _phase - (i / (float)BulbsPerWave);
             _bulbs[i].Alpha = Math.Clamp(0.4f + float.CosPi(2 * turn), 0, 1);
         }
+    }
+
+    private void StepGlows(float delta)
+    {
         _glowTurnLeft = Math.Max(0, _glowTurnLeft - delta);
         foreach (var glow in _glows)
         {

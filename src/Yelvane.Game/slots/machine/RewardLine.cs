@@ -69,6 +69,6 @@ public sealed class RewardLine : Component
     {
         var twinkle = Curve.From(0.3f).Hold(index * 0.12f).To(1, 0.2f).To(0.3f, 0.5f);
         return Kit.Icon("icons/star", 46).At((index - (StarCount / 2)) * 84, 0)
-            .With(new Animator(Clip.Named("Twinkle").Fade(twinkle).Lasting(1.8f).Looping()));
+            .With(new Animator(Clip.Named("Twinkle").Fade(twinkle).Lasting(1.8f).Looping().Stepped(Kit.PulsesPerSecond)));
     }
 }
