@@ -40,6 +40,13 @@ public sealed class FrameClock
     /// <summary>Whether this frame's step of game time crossed one of the moments that a rate a second marks off.</summary>
     public bool IsTick(float perSecond) => Math.Floor(Now * perSecond) != Math.Floor((Now - Delta) * perSecond);
 
+    /// <summary>The least step of game time that crosses the next of the moments that a rate a second marks off.</summary>
+    public TimeSpan UntilTick(float perSecond)
+    {
+        var seconds = ((Math.Floor(Now * perSecond) + 1) / perSecond) - Now;
+        return TimeSpan.FromTicks((long)Math.Ceiling(seconds * TimeSpan.TicksPerSecond) + 1);
+    }
+
     /// <summary>How far game time has run past the last fixed step, from 0 to 1; for smoothing what moves in it.</summary>
     public float FixedStepProgress => (float)(_unstepped / FixedStep);
 

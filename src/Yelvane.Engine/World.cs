@@ -48,6 +48,13 @@ public sealed class World : IDisposable
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// How often a host with a display steps the world while its frames look the same, waking sooner for input: the beat that
+    /// its slow pulses move to. While nothing moves more smoothly, a frame is stepped at each beat and one after it. 0 steps at
+    /// the target frame rate throughout.
+    /// </summary>
+    public float QuietFrameRate { get; set; }
+
     public bool IsPaused { get; private set; }
 
     /// <summary>

@@ -45,7 +45,7 @@ internal sealed unsafe class FrameLoop(Window window, World world, Action? after
                 }
                 continue;
             }
-            PresentChanges();
+            var presented = PresentChanges();
             afterFirstLoad?.Invoke();
             afterFirstLoad = null;
 
@@ -53,18 +53,41 @@ internal sealed unsafe class FrameLoop(Window window, World world, Action? after
             // load is due a period from now, however far ahead the load's last frame had set it.
             due = (due < clock.Elapsed ? due : clock.Elapsed) + period;
             var early = due - clock.Elapsed;
-            if (early > TimeSpan.Zero)
+            if (!presented && UntilQuietStep() is var quiet && quiet > early)
+                WaitForEvent(quiet);
+            else if (early > TimeSpan.Zero)
                 SDL_DelayNS((ulong)early.TotalNanoseconds);
             else
                 due -= early;
         }
     }
 
-    // Only what would look different from the last frame is drawn again, unless the window has lost what it showed.
-    private void PresentChanges()
+    // A frame that looked like the last is followed by the next beat's, unless input comes first: the pulses moved on the
+    // beat, and whatever moves more smoothly shows at the frame after it.
+    private TimeSpan UntilQuietStep()
     {
-        if (!world.IsPaused && world.Renderer.Changes(window.Viewport) is var changes && (_isExposed || changes is not { Count: 0 }))
-            Present(_isExposed ? null : changes);
+        var rate = world.QuietFrameRate;
+        if (rate <= 0)
+            return TimeSpan.Zero;
+        var scale = world.Time.Scale;
+        return scale > 0 ? world.Time.UntilTick(rate) / scale : TimeSpan.FromSeconds(1 / rate);
+    }
+
+    private void WaitForEvent(TimeSpan longest)
+    {
+        SDL_Event next;
+        if (SDL_WaitEventTimeout(&next, (int)Math.Ceiling(longest.TotalMilliseconds)))
+            Handle(next);
+    }
+
+    // Only what would look different from the last frame is drawn again, unless the window has lost what it showed. Whether
+    // anything was.
+    private bool PresentChanges()
+    {
+        if (world.IsPaused || world.Renderer.Changes(window.Viewport) is var changes && !_isExposed && changes is { Count: 0 })
+            return false;
+        Present(_isExposed ? null : changes);
+        return true;
     }
 
     private void Present(IReadOnlyList<Rect>? changes)

@@ -52,6 +52,25 @@ public class AnimationTests
         Assert.Equal(1, ending.Opacity);
     }
 
+    // A host whose frames look the same steps only at the next beat: each such step moves a stepped pulse, and no beat passes
+    // between two of them.
+    [Fact]
+    public void Steps_that_wait_for_the_next_beat_move_a_stepped_pulse_at_each_one()
+    {
+        using var stage = new Stage();
+        var pulse = stage.Add(new Animator(Clip.Named("Pulse").Looping().Stepped(15).Fade(Curve.Wave(0.2f, 1, 1.4f)))).Node;
+        stage.Step(TimeSpan.FromSeconds(0.013));
+        var time = stage.World.Time;
+        for (var beat = 0; beat < 45; beat++)
+        {
+            var (before, wait) = (pulse.Opacity, time.UntilTick(15));
+            Assert.InRange(wait.TotalSeconds, 0, (1 / 15.0) + 1e-6);
+            stage.Step(wait);
+            Assert.True(pulse.Opacity != before, $"The pulse stood still at beat {beat}, {time.Now}s in.");
+        }
+        Assert.Equal(3, Math.Round(time.Now * 15) / 15, 6);
+    }
+
     [Fact]
     public void A_long_frame_skips_no_event_and_repeats_none()
     {

@@ -4,5 +4,9 @@ public static class GameSettings
 {
     private const int FrameRate = 60;
 
-    public static void ApplyFrameRate() => World.Current.TargetFrameRate = FrameRate;
+    public static void ApplyFrameRate()
+    {
+        World.Current.TargetFrameRate = FrameRate;
+        World.Current.QuietFrameRate = Kit.PulsesPerSecond;
+    }
 }
