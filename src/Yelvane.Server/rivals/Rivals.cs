@@ -5,10 +5,16 @@ public static class Rivals
 {
     private const string CaughtUpAt = "rival.caughtUpAt";
 
-    /// <summary>Sees to it that a rival has a city near a player's level, with something in it to hit.</summary>
+    /// <summary>
+    /// Sees to it that a rival has a city near a player's level, with something in it to hit; the tutorial's rival keeps
+    /// the city of its script instead.
+    /// </summary>
     /// <returns>The rival.</returns>
     public static Player Ready(Player rival, Player player)
     {
+        if (rival.PublicId == ScriptedId(player.Realm))
+            return KeepScripted(rival, player);
+
         var (city, reach) = (new PlayerCity(rival), PvpTuning.Of(player).LevelReach);
         var level = Math.Min(player.Int(PlayerCity.LevelKey), city.Catalog.Blocks.Count - 1);
         var isFresh = rival.Private.Time(CaughtUpAt)?.AddMinutes(RivalData.Of(rival).RestMinutes) > rival.Now;
@@ -34,7 +40,31 @@ public static class Rivals
         RivalVisits.Register(rules);
     }
 
-    internal static Player Any(Player player) => Ready(Opponents.Among(player, player.Realm.BotIds).First(), player);
+    /// <summary>The rival that the tutorial visits, caught up afresh to the level whose city its script knows.</summary>
+    internal static Player Scripted(Player player)
+    {
+        var rival = player.Realm.Find(ScriptedId(player.Realm))!;
+        CatchUp(rival, TutorialTuning.Of(player).RivalLevel);
+        return rival;
+    }
+
+    /// <summary>The rivals that are met by chance: all but the tutorial's, so that nobody else's visit moves its city.</summary>
+    internal static IEnumerable<string> Unscripted(Realm realm) => realm.BotIds.Skip(1);
+
+    internal static Player Any(Player player) => Ready(Opponents.Among(player, Unscripted(player.Realm)).First(), player);
+
+    // The tutorial's rival keeps its level whoever meets it, and however long it has rested, or the script's paths to the
+    // buildings and safes of its city would lead a newcomer nowhere.
+    private static Player KeepScripted(Player rival, Player player)
+    {
+        var (city, level) = (new PlayerCity(rival), TutorialTuning.Of(player).RivalLevel);
+        if (city.Level != level || city.Targets.Count == 0)
+            CatchUp(rival, level);
+        return rival;
+    }
+
+    // The first rival enrolled, which outlives a restart.
+    private static string ScriptedId(Realm realm) => realm.BotIds[0];
 
     private static void Enrol(Realm realm)
     {
@@ -50,7 +80,7 @@ public static class Rivals
     private static void Check(ContentCheck check)
     {
         var names = check.Config<RivalData>(RivalData.Name).Names;
-        check.That(names.Count > 1, "rivals: an attack needs an opponent and an alternative");
+        check.That(names.Count > 2, "rivals: an attack needs an opponent and an alternative besides the tutorial's rival");
         check.RequireFiles(names.Keys.Select(portrait => $"art/portraits/{portrait}.svg"));
     }
 }

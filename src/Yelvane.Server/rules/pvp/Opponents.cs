@@ -19,7 +19,7 @@ internal static class Opponents
             _ => player.Random.NextDouble() < tuning.PersonChance,
         };
         var person = wantsPerson ? Among(player, player.Realm.PeopleIds, notId).FirstOrDefault(IsMatch) : null;
-        return person ?? Rivals.Ready(Among(player, player.Realm.BotIds, notId).First(), player);
+        return person ?? Rivals.Ready(Among(player, Rivals.Unscripted(player.Realm), notId).First(), player);
 
         bool IsMatch(Player other) =>
             Math.Abs(other.Int(PlayerCity.LevelKey) - player.Int(PlayerCity.LevelKey)) <= tuning.LevelReach && isFit(new Victim(other));

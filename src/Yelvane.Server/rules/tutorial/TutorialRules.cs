@@ -155,8 +155,7 @@ public static class TutorialRules
     // The same rival every time, at a level whose city the script's paths name, with nothing to shield it.
     private static Player ScriptRival(Player player)
     {
-        var rival = player.Realm.Find(player.Realm.BotIds[0])!;
-        Rivals.CatchUp(rival, TutorialTuning.Of(player).RivalLevel);
+        var rival = Rivals.Scripted(player);
         rival.Set(SlotRules.Shields, 0);
         return rival;
     }

@@ -111,6 +111,35 @@ public sealed class TutorialRulesTests : IDisposable
     }
 
     [Fact]
+    public void The_raids_rival_keeps_the_city_whose_safes_the_script_shows_after_a_long_rest_and_whatever_others_do()
+    {
+        var player = _server.Join(p => p.Set(TutorialRules.Status, "spin9"), tutorial: true);
+        player.Spin(null, 1);
+        var rival = player.Saved.Text("raid.opponentId")!;
+        var city = CityOf(player, rival);
+
+        // Long after the rival was made ready, a player far ahead asks after it, and is sent to others by chance.
+        _server.Advance(TimeSpan.FromMinutes(30));
+        var other = _server.Join(p => new PlayerCity(p).Settle(5));
+        other.Send("canBeAttacked", new { opponentPid = rival });
+        player.Send("raidStart");
+        var met = new HashSet<string>();
+        for (var attack = 0; attack < 40; attack++)
+        {
+            other.Spin("attack");
+            met.Add(other.Send("attackStart").Update.Text("attack.opponentId")!);
+            other.Send("attackCancel");
+        }
+
+        Assert.DoesNotContain(rival, met);
+        Assert.Equal(rival, player.Saved.Text("raid.opponentId"));
+        Assert.Equal(city, CityOf(player, rival));
+        Assert.Equal(TutorialTuning.Of(player.Saved).RivalLevel, new PlayerCity(player.Other(rival)).Level);
+
+        static string CityOf(TestPlayer player, string id) => player.Send("getUserCity", new { _uid = id }).Push("cityInfo")!.ToString();
+    }
+
+    [Fact]
     public void A_steps_top_up_is_given_once_and_a_step_whose_build_was_made_is_passed_at_the_next_session()
     {
         var player = _server.Join(p => { p.Set("funds.gold", 10); p.Set("funds.energy", 0); }, tutorial: true);
