@@ -183,7 +183,7 @@ public sealed class ServerHost : IAsyncDisposable
         var (request, reply) = (new Request(method, path, $"{context.Request.QueryString}", body), Reply.Unavailable);
         try
         {
-            _gate.TryRun(server => reply = server.Answer(request));
+            await _gate.Run(server => reply = server.Answer(request));
         }
         finally
         {

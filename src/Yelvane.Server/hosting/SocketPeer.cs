@@ -16,7 +16,7 @@ internal sealed class SocketPeer(WebSocket socket, ServerGate gate) : IPeer
     public async Task Run()
     {
         StreamConnection? connection = null;
-        gate.TryRun(server => connection = server.Connect(this));
+        await gate.Run(server => connection = server.Connect(this));
         if (connection is not null)
             await Task.WhenAll(UntilBroken(Receive(connection), connection), UntilBroken(Transmit(), connection));
         _abort.Dispose();
@@ -46,7 +46,7 @@ internal sealed class SocketPeer(WebSocket socket, ServerGate gate) : IPeer
         }
         finally
         {
-            gate.TryRun(_ => connection.Close());
+            await gate.Run(_ => connection.Close());
         }
     }
 
@@ -57,7 +57,7 @@ internal sealed class SocketPeer(WebSocket socket, ServerGate gate) : IPeer
         {
             frame.Keep(part.Count);
             if (part.EndOfMessage)
-                gate.TryRun(_ => connection.Receive(frame.Take()));
+                await gate.Run(_ => connection.Receive(frame.Take()));
         }
     }
 
