@@ -27,7 +27,8 @@ internal sealed class ServerGate : IDisposable
     {
         _serving = Task.Run(Serve);
 
-        // The work that the queue runs catches what it throws: a queue that stopped would leave every player waiting.
+        // Work that callers hand in reaches them with what it threw, and the gate's own ticks meet only the referee, which
+        // catches what a rule throws: a queue that stopped regardless would leave every player waiting.
         _serving.ContinueWith(
             failed => Environment.FailFast("The server's queue of work stopped.", failed.Exception),
             CancellationToken.None,
@@ -51,16 +52,18 @@ internal sealed class ServerGate : IDisposable
         return done.Task;
     }
 
+    /// <summary>Stops the server after the work that came before, and runs nothing after it.</summary>
     public void Dispose()
     {
-        Post(() =>
+        var stopped = Run(server =>
         {
             _ticks?.Dispose();
-            _server?.Stop();
             (_ticks, _server) = (null, null);
+            server.Stop();
         });
         _queue.Writer.TryComplete();
         _serving.Wait();
+        stopped.GetAwaiter().GetResult();
     }
 
     private void Post(Action work) => _queue.Writer.TryWrite(work);
