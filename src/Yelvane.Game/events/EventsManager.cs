@@ -121,7 +121,7 @@ public sealed partial class EventsManager : Manager
         // A sale's window comes with the store; until it is there a sale shows only its icon.
         if (!PlayerCanParticipateInEvents(def.Type, def.MinLevelOverride) || !def.AssetsLoaded || PopupCanvas.Instance?.PopupDict.ContainsKey(popup) != true)
             return;
-        if (!initializedByPlayer && (runtime.IsProcessing || EventPopup.CooldownIsActive(eid, popup)))
+        if (!initializedByPlayer && (runtime.IsProcessing || EventPopup.CooldownIsActive(eid, popup) || AwaitsItsResults(runtime)))
             return;
 
         var name = $"{popup}_{eid}";
@@ -133,8 +133,15 @@ public sealed partial class EventsManager : Manager
         cfg["bundleId"] = def.bundlePath;
         cfg["popupName"] = name;
         cfg[PopupMgr.CFGKEY_HIGHLANDER] = true;
+
+        // A running event that shows itself waits for a clear screen; the results of one that ended are the player's own.
+        cfg[PopupMgr.CFGKEY_UNASKED] = !initializedByPlayer && def.isActive();
         App.PopupManager.ShowPopup(popup, cfg);
     }
+
+    // A race that has ended shows its standings only when asked: by itself it opens its results, once they have come.
+    private static bool AwaitsItsResults(Event runtime) =>
+        runtime.eventDef is { Type: EventType.LEADERBOARD } def && !def.isActive() && !runtime.FinalLeaderboardRetrieved;
 
     public string GetUserName() => App.Account.GetValue("eventUserName", "")!;
 

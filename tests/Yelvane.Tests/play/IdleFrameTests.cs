@@ -34,7 +34,7 @@ public sealed class IdleFrameTests
         };
         game.EnterGame();
         CloseTheAnnouncements(game);
-        game.Run(3);
+        AfterTheEventsArePolled(game);
 
         counting = true;
         game.Step(Frames);
@@ -46,6 +46,21 @@ public sealed class IdleFrameTests
         Assert.InRange(bytes / Frames, 0, BytesPerFrame);
     }
 
+    // The events are asked for every half minute, and a window of fewer frames starts after an answer: what is measured is
+    // what drawing the tab allocates, not what reading the list of events does.
+    private static void AfterTheEventsArePolled(Play game)
+    {
+        var polled = false;
+        game.Link.Intercept = call =>
+        {
+            polled |= call.Url.Contains("/api/lbevents/current", StringComparison.Ordinal);
+            return null;
+        };
+        game.RunUntil(() => polled, within: 35);
+        game.Link.Intercept = null;
+        game.Run(3);
+    }
+
     private static bool IsEventIcon(Node node) => node.Name.StartsWith("EventIcon_", StringComparison.Ordinal);
 
     // The running events open their windows on the way in; the tab is measured once those are closed.
@@ -53,12 +68,17 @@ public sealed class IdleFrameTests
     {
         game.RunUntil(() => game.TryFind("EventsBar")?.Children.Any(IsEventIcon) == true, within: 60);
         var popups = GameApp.Instance.PopupManager;
+
+        // Those that came unasked wait for a clear screen, so the last of them opens a moment after the one before closed.
+        var clearSince = game.World.Time.Now;
         game.RunUntil(() =>
         {
             if (popups.IsPopupOpen())
                 popups.DismissTop();
-            return !popups.IsBusy();
-        });
+            if (popups.IsBusy())
+                clearSince = game.World.Time.Now;
+            return game.World.Time.Now - clearSince > 5;
+        }, within: 60);
         game.RunUntilQuiet();
     }
 }

@@ -34,7 +34,7 @@ public sealed class NewsMgr : Manager
     public void ShowNewsAllPopup(bool onlyIfNewEntries)
     {
         if (!onlyIfNewEntries || HasNewEntries())
-            GameApp.Instance.PopupManager.ShowUniquePopup("NewsPopup", "News Popup", new() { ["onlyNewEntries"] = onlyIfNewEntries });
+            GameApp.Instance.PopupManager.ShowUniquePopup("NewsPopup", "News Popup", new() { ["onlyNewEntries"] = onlyIfNewEntries, [PopupMgr.CFGKEY_UNASKED] = onlyIfNewEntries });
     }
 
     private void ShowIfNew(object cause) => ShowNewsAllPopup(onlyIfNewEntries: true);

@@ -30,7 +30,8 @@ public sealed partial class PopupMgr
                 && !SpinIsActive
                 && !IsBehindATip(cfg)
                 && SuitsTheScene(popup)
-                && IsDue(cfg));
+                && IsDue(cfg)
+                && (!cfg.getValue(CFGKEY_UNASKED, false) || (!IsPopupOpen() && HasBeenClearOfWindows)));
     }
 
     private bool IsBehindABlockingPopup(Dict cfg) =>

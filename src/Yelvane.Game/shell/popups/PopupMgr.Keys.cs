@@ -22,6 +22,9 @@ public sealed partial class PopupMgr
 
     public const string CFGKEY_PREFABNAME = "prefabName";
 
+    /// <summary>True marks a popup that came unasked: it opens only on a screen that has been clear for a moment.</summary>
+    public const string CFGKEY_UNASKED = "popupUnasked";
+
     /// <summary>The popup does not open before this moment.</summary>
     public const string CFGKEY_LAUNCHTIME = "launchTime";
 

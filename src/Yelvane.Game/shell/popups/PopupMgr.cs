@@ -7,6 +7,9 @@ public sealed partial class PopupMgr
 
     private static readonly TimeSpan _delay = TimeSpan.FromMilliseconds(150);
 
+    // How long the screen stays clear of windows before one that came unasked opens, so that it never follows on from another.
+    private static readonly TimeSpan _clearBeforeUnasked = TimeSpan.FromSeconds(3);
+
     private readonly OrderedDictionary<Guid, PopupObject> _active = [];
     private readonly PopupQueue _queue = new();
     private readonly ScreenHold _hold = new(_UI_BLOCKER_NAME);
@@ -18,6 +21,7 @@ public sealed partial class PopupMgr
     private PopupQueueEntry? _popupChainNextEntry;
     private bool _popupsAreActive;
     private DateTime _start = DrovApp.Instance.UtcNow;
+    private DateTime _windowsClearSince = DateTime.MinValue;
 
     public PopupMgr()
     {
@@ -31,6 +35,12 @@ public sealed partial class PopupMgr
     public bool IsPopupOpen() => _active.Count > 0;
 
     public bool IsBusy() => _queue.Count > 0 || IsPopupOpen();
+
+    /// <summary>
+    /// Whether no window has been in front of the player for a moment: the steps of a chain, which show no window, do not
+    /// count. A clock set back counts as time gone by.
+    /// </summary>
+    public bool HasBeenClearOfWindows => !AnyWindowIsOpen() && (DrovApp.Instance.UtcNow - _windowsClearSince).Duration() >= _clearBeforeUnasked;
 
     /// <summary>Whether a popup of a kind is open, queued, or about to open as the next link of a chain.</summary>
     public bool IsShowingOrQueued<T>()
@@ -105,7 +115,11 @@ public sealed partial class PopupMgr
         }
         if (_activeStack.TryPeek(out var newest) && newest == guid)
             _activeStack.Pop();
-        if (_active.Remove(guid, out var popup) && !string.IsNullOrEmpty(popup.PopupChainNextId))
+        if (!_active.Remove(guid, out var popup))
+            return;
+        if (IsWindow(popup) && !AnyWindowIsOpen())
+            _windowsClearSince = DrovApp.Instance.UtcNow;
+        if (!string.IsNullOrEmpty(popup.PopupChainNextId))
             ShowNextPopupInChain(popup.PopupChainNextId);
     }
 
@@ -174,6 +188,19 @@ public sealed partial class PopupMgr
             _start = now;
             AttemptToShowQueuedPopups();
         }
+    }
+
+    private static bool IsWindow(PopupObject popup) => popup is not PopupCoroutine;
+
+    // Looked at while a popup waits for the screen to clear: it allocates nothing.
+    private bool AnyWindowIsOpen()
+    {
+        foreach (var (_, popup) in _active)
+        {
+            if (IsWindow(popup))
+                return true;
+        }
+        return false;
     }
 
     private void InstantiatePopup(PopupQueueEntry entry)

@@ -61,6 +61,37 @@ public sealed class EventPlayTests : IDisposable
     }
 
     [Fact]
+    public void An_event_that_announces_itself_waits_for_a_clear_screen_and_never_follows_on_from_another_window()
+    {
+        using var game = Play.NewPlayer(server: _server);
+        var (start, lastClosed, shown) = (game.World.Time.Now, double.MinValue, new HashSet<Node>());
+        var announcedAfterClear = new List<(string Name, double Clear)>();
+        game.Stepped += () =>
+        {
+            var windows = game.World.Scenes.ActiveNodes().Where(node => node.Find<PopupObject>() is { } popup && popup is not PopupCoroutine).ToHashSet();
+            foreach (var opened in windows.Except(shown).Where(node => node.Find<EventPopup>() is not null))
+                announcedAfterClear.Add((opened.Name, shown.Count > 0 ? 0 : game.World.Time.Now - lastClosed));
+            if (shown.Count > 0 && windows.Count == 0)
+                lastClosed = game.World.Time.Now;
+            shown = windows;
+        };
+
+        // The player closes each window after a moment, and opens the settings of his own accord while the next turn comes.
+        game.RunUntil(() =>
+        {
+            var at = game.World.Time.Now - start;
+            if (at is > 178 and < 179 && !game.Has("SettingsPopup"))
+                Popups.ShowPopup(SettingsPopupWindow.Template.Name);
+            else if (Popups.IsPopupOpen() && game.World.Time.Frame % 40 == 0 && !(at is > 178 and < 200 && game.Has("SettingsPopup")))
+                Popups.DismissTop();
+            return at > 7 * 60;
+        }, within: 8 * 60);
+
+        Assert.True(announcedAfterClear.Count >= 3, string.Join(", ", announcedAfterClear));
+        Assert.All(announcedAfterClear, seen => Assert.True(seen.Clear >= 3, string.Join(", ", announcedAfterClear)));
+    }
+
+    [Fact]
     public void Event_icons_stand_beside_the_machine_and_the_city_only_and_one_that_began_in_the_shop_comes_back_with_the_slots()
     {
         using var game = Play.NewPlayer(server: _server);
@@ -115,7 +146,23 @@ public sealed class EventPlayTests : IDisposable
         game.RunUntil(() => game.Text($"{Icon(game, "raidrace")!.Name}/Rank") is [_, ..]);
 
         game.JumpClock(TimeSpan.FromHours(3));
-        game.RunUntil(() => Window(game, "BaseEventResults") is not null, within: 40);
+        // The events that began meanwhile announce themselves and are closed; a slot event among them may ask for its restart
+        // first, and then the results wait for the player's return.
+        game.RunUntil(() =>
+        {
+            if (Window(game, "BaseEventResults") is not null || ReloadAsked(game))
+                return true;
+            if (Popups.IsPopupOpen())
+                Popups.DismissTop();
+            return false;
+        }, within: 40);
+        if (ReloadAsked(game))
+        {
+            game.Tap("ReloadButton");
+            game.RunUntil(() => game.Loads == 2);
+            game.EnterGame();
+            game.RunUntil(() => Window(game, "BaseEventResults") is not null, within: 40);
+        }
         Assert.Contains("Your place", game.Texts(Window(game, "BaseEventResults")!.Name));
         game.Escape();
         game.RunUntil(() => game.Player.Read(player => player.ExternalData.Has($"extdata.lb-{eid}")));
@@ -185,6 +232,8 @@ public sealed class EventPlayTests : IDisposable
 
     private static Node? Icon(Play game, string cfgid) =>
         game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith($"EventIcon_{cfgid}-", StringComparison.Ordinal));
+
+    private static bool ReloadAsked(Play game) => game.World.Scenes.ActiveNodes().Any(node => node.Name.StartsWith("BaseEventReload", StringComparison.Ordinal));
 
     private static Node? Window(Play game, string template) =>
         game.World.Scenes.ActiveNodes().FirstOrDefault(node => node.Name.StartsWith($"{template}_", StringComparison.Ordinal));

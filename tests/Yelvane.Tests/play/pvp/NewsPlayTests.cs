@@ -15,8 +15,9 @@ public sealed class NewsPlayTests
         var (blocked, raider, wrecker) = (game.Player.Rival("Slow Moe"), game.Player.Rival("Big Hilda"), game.Player.Rival("Mayor Bramble"));
         game.RunUntil(() => ShieldIcons(game) == "#...");
 
+        // The news comes by itself once the screen has been clear of the windows of the way in for a moment.
         game.Player.AttackedBy(blocked);
-        game.RunUntil(() => game.Has("News Popup"), within: 1);
+        game.RunUntil(() => game.Has("News Popup"), within: 4);
         Assert.Equal("....", ShieldIcons(game));
         game.Run(1);
         game.Player.RaidedBy(raider);
