@@ -35,6 +35,23 @@ public class DrawingTests
         Assert.Equal(Black, stage.Screenshot(108, 192)[74, 76]);
     }
 
+    // Pixels with no clear one among them are drawn as a plain copy, hiding what lies under them; a single clear patch must
+    // still show it.
+    [Fact]
+    public void What_lies_under_a_picture_shows_through_its_clear_parts_only()
+    {
+        using var stage = new Stage();
+        stage.Add(new Box(Red).Sized(1000));
+        var solid = Sprite.FromSvg("solid", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M0 0h9v9H0Z" fill="blue"/></svg>"""u8.ToArray());
+        var holed = Sprite.FromSvg("holed", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M0 0h9v9H0ZM3 3v3h3V3Z" fill="blue" fill-rule="evenodd"/></svg>"""u8.ToArray());
+        var picture = stage.Add(new Image(solid).Sized(900));
+        Assert.Equal([Blue, Blue], [stage.Screenshot(108, 192)[54, 96], stage.Screenshot(108, 192)[54, 70]]);
+
+        picture.Sprite = holed;
+        var shown = stage.Screenshot(108, 192);
+        Assert.Equal([Red, Blue], [shown[54, 96], shown[54, 70]]);
+    }
+
     [Fact]
     public void Only_a_frame_that_would_look_different_from_the_last_one_drawn_is_changed()
     {
