@@ -17,6 +17,7 @@ public sealed class Painter : IDisposable
     private readonly SKPaint _shapePaint = new() { IsAntialias = true };
     private readonly SKRoundRect _roundRect = new();
     private readonly ColorFilters _filters = new();
+    private readonly Sectors _sectors = new();
     private readonly RasterCache _rasters;
     private SKCanvas _canvas = null!;
     private float _pixelsPerUnit;
@@ -25,6 +26,7 @@ public sealed class Painter : IDisposable
     private Color _color;
     private SKColorFilter? _filter;
     private bool _isStill;
+    private IReadOnlyList<Rect>? _patches;
     private readonly List<TracedDraw> _traced = [];
     private readonly Stack<int> _clipTraces = new();
     private bool _isTracing;
@@ -41,6 +43,8 @@ public sealed class Painter : IDisposable
             _traced.Add(new(HashCode.Combine(bounds, cornerRadius, _color, _matrix, _clip, _clipTrace), bounds));
             return;
         }
+        if (!TouchesPatch(rect.Transformed(_matrix)))
+            return;
         SetMatrix(_matrix);
         _shapePaint.Color = _color.ToSkia();
         _canvas.DrawRoundRect(ToSkia(rect), cornerRadius, cornerRadius, _shapePaint);
@@ -72,17 +76,12 @@ public sealed class Painter : IDisposable
             return;
         }
 
-        // The sector is cut as two half-planes, since a clip path would have to be rebuilt at every change.
-        var reach = rect.Size.Length();
-        for (var half = 0; half < 2 && fraction > half * 0.5f; half++)
+        if (sprite.Slices == default && DrawSettledSector(sprite, rect, fraction))
+            return;
+        for (var half = 0; half < Sectors.Halves(fraction); half++)
         {
-            var sweep = Math.Min(fraction - (half * 0.5f), 0.5f) * 360;
             _canvas.Save();
-            SetMatrix(Matrix3x2.CreateTranslation(rect.Centre) * _matrix);
-            _canvas.RotateDegrees(half * -180);
-            _canvas.ClipRect(new SKRect(0, -reach, reach, reach));
-            _canvas.RotateDegrees(180 - sweep);
-            _canvas.ClipRect(new SKRect(0, -reach, reach, reach), antialias: sweep < 180);
+            Sectors.ClipHalf(_canvas, rect, fraction, half, _matrix);
             Draw(sprite, rect);
             _canvas.Restore();
         }
@@ -94,9 +93,14 @@ public sealed class Painter : IDisposable
         _shapePaint.Dispose();
         _roundRect.Dispose();
         _filters.Dispose();
+        _sectors.Dispose();
     }
 
-    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit) => (_canvas, _pixelsPerUnit, _isTracing) = (canvas, pixelsPerUnit, false);
+    /// <param name="patches">The only pixels that the frame draws, or null for all of them.</param>
+    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit, IReadOnlyList<Rect>? patches) =>
+        (_canvas, _pixelsPerUnit, _patches, _isTracing) = (canvas, pixelsPerUnit, patches, false);
+
+    internal void EndFrame() => _sectors.EndFrame();
 
     /// <summary>Starts a trace in place of a frame; what it finds is in <see cref="Traced"/>.</summary>
     internal void BeginTrace(float pixelsPerUnit)
@@ -166,7 +170,9 @@ public sealed class Painter : IDisposable
         return _roundRect;
     }
 
-    private void SetMatrix(in Matrix3x2 m) => _canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    internal static SKMatrix ToSkia(in Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private void SetMatrix(in Matrix3x2 m) => _canvas.SetMatrix(ToSkia(m));
 
     private void DrawWhole(Sprite sprite, Rect rect, in Matrix3x2 matrix, bool isStill)
     {
@@ -175,11 +181,13 @@ public sealed class Painter : IDisposable
         if (Pixels(sprite, bounds, wanted, rect.Size * _pixelsPerUnit, isStill) is not { } image)
             return;
         if (_isTracing)
-        {
             Trace(image, bounds, matrix, isStill);
-            return;
-        }
+        else
+            DrawPixels(image, rect, bounds, wanted, matrix, isStill);
+    }
 
+    private void DrawPixels(SKImage image, Rect rect, Rect bounds, Vector2 wanted, in Matrix3x2 matrix, bool isStill)
+    {
         var size = new Vector2(image.Width, image.Height);
         if (isStill && IsUpright(matrix) && size == Vector2.Round(wanted))
         {
@@ -192,6 +200,18 @@ public sealed class Painter : IDisposable
             SetMatrix(FromTopLeft(rect, rect.Size / size, matrix));
             _canvas.DrawImage(image, 0, 0, wanted.X * 2 < size.X ? Shrunk : Smooth, _paint);
         }
+    }
+
+    private bool DrawSettledSector(Sprite sprite, Rect rect, float fraction)
+    {
+        var bounds = rect.Transformed(_matrix);
+        var wanted = rect.Size * ScaleOf(_matrix);
+        if (Pixels(sprite, bounds, wanted, rect.Size * _pixelsPerUnit, _isStill) is not { } image)
+            return true;
+        if (_sectors.Get(image, rect, fraction) is not { } cut)
+            return false;
+        DrawPixels(cut, rect, bounds, wanted, _matrix, _isStill);
+        return true;
     }
 
     private void DrawSliced(Sprite sprite, Rect rect)
@@ -237,10 +257,25 @@ public sealed class Painter : IDisposable
         _traced.Add(new(HashCode.Combine(RuntimeHelpers.GetHashCode(image), bounds, matrix, how, _clip, _clipTrace), bounds));
     }
 
+    // A frame drawn in patches leaves out at once what lies outside them all, rather than handing each thing to Skia to be
+    // clipped away: most of the screen while only a few lights blink. Antialiasing may reach a pixel beyond the bounds.
+    private bool TouchesPatch(Rect bounds)
+    {
+        if (_patches is null)
+            return true;
+        var reach = new Rect(bounds.Min - Vector2.One, bounds.Max + Vector2.One);
+        for (var index = 0; index < _patches.Count; index++)
+        {
+            if (_patches[index].Overlaps(reach))
+                return true;
+        }
+        return false;
+    }
+
     // The graphic's filter goes on the paint only when the pixels do not have it applied already.
     private SKImage? Pixels(Sprite sprite, Rect bounds, Vector2 wanted, Vector2 unscaled, bool isStill)
     {
-        if (sprite.IsUnloaded || !bounds.Overlaps(_clip) || !(wanted is { X: >= 0.5f, Y: >= 0.5f }))
+        if (sprite.IsUnloaded || !bounds.Overlaps(_clip) || !(wanted is { X: >= 0.5f, Y: >= 0.5f }) || !(_isTracing || TouchesPatch(bounds)))
             return null;
         var filter = _filter;
         var image = _rasters.Get(sprite, wanted, unscaled, isStill, ref filter);

@@ -54,7 +54,8 @@ internal sealed partial class RasterCache
 
         private SKImage Apply(SKColorFilter filter)
         {
-            using var bitmap = new SKBitmap(image.Info);
+            // A filter may take away from the opacity of pixels that had none to lose.
+            using var bitmap = new SKBitmap(image.Info.WithAlphaType(SKAlphaType.Premul));
             using (var canvas = new SKCanvas(bitmap))
             using (var paint = new SKPaint { ColorFilter = filter })
             {

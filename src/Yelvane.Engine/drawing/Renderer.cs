@@ -204,11 +204,14 @@ public sealed class Renderer : IDisposable
             target.ClipRegion(_region);
         }
         target.Clear(Backdrop.ToSkia());
-        _painter.BeginFrame(target, viewport.PixelsPerUnit);
+        _painter.BeginFrame(target, viewport.PixelsPerUnit, patches);
         Walk(viewport);
         target.Restore();
         if (endsFrame)
+        {
+            _painter.EndFrame();
             _rasters.EndFrame();
+        }
     }
 
     private void Walk(Viewport viewport)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Xml;
 using SkiaSharp;
 using Svg.Skia;
@@ -79,8 +80,21 @@ public sealed class Sprite
             Paint(canvas, width, height);
         }
         bitmap.SetImmutable();
+
+        // Pixels that hide whatever lies under them, such as a backdrop's, are copied onto a frame row by row; the same
+        // pixels marked as having alpha are blended one by one, which costs several times as much at every frame.
+        if (IsOpaque(bitmap))
+        {
+            using var pixels = bitmap.PeekPixels();
+            using var opaque = pixels.WithAlphaType(SKAlphaType.Opaque);
+            return SKImage.FromPixelCopy(opaque);
+        }
         return SKImage.FromBitmap(bitmap);
     }
+
+    // Whether every pixel's alpha, the high byte of each, is full. Most pictures have a clear corner, found at once.
+    private static bool IsOpaque(SKBitmap bitmap) =>
+        MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan()).IndexOfAnyExceptInRange(0xFF00_0000u, uint.MaxValue) < 0;
 
     private static float[] Numbers(string? text) =>
         [.. (text ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(part => float.Parse(part, CultureInfo.InvariantCulture))];

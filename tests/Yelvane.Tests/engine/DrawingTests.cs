@@ -7,6 +7,7 @@ public class DrawingTests
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Blue = new(0, 0, 1);
     private static readonly Color Black = new(0, 0, 0);
+    private const int EdgeShading = 16;
 
     [Fact]
     public void Canvases_draw_by_order_with_y_up_and_nested_ones_escape_masks()
@@ -33,6 +34,40 @@ public class DrawingTests
 
         square.Unload();
         Assert.Equal(Black, stage.Screenshot(108, 192)[74, 76]);
+    }
+
+    // The first frames cut the sector through clips and later ones draw pixels cut once; a turned ring of another shape than
+    // a square shows whether the cut lies where the clips did. Antialiasing may shade the slanted edge a little otherwise.
+    [Fact]
+    public void A_radial_fill_at_rest_looks_the_same_once_its_cut_is_kept()
+    {
+        using var stage = new Stage();
+        var ring = Sprite.FromSvg("ring", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 6"><path d="M0 0h8v6H0Z" fill="red"/><path d="M0 0h4v3H0Z" fill="blue"/></svg>"""u8.ToArray());
+        var fill = stage.Add(new Image(ring) { RadialFill = 0.3f }.Sized(800, 600));
+        fill.Node.Rotation = 180;
+        var cutThroughClips = stage.Screenshot(108, 192).Rgba.ToArray();
+        var frames = Enumerable.Range(0, 4).Select(_ => stage.Screenshot(108, 192).Rgba.ToArray()).ToList();
+
+        Assert.All(frames, frame => Assert.True(frame.Zip(cutThroughClips).All(pair => Math.Abs(pair.First - pair.Second) <= EdgeShading)));
+        fill.RadialFill = 0.6f;
+        Assert.NotEqual(cutThroughClips, stage.Screenshot(108, 192).Rgba.ToArray());
+    }
+
+    // Pixels with no clear one among them are drawn as a plain copy, hiding what lies under them; a single clear patch must
+    // still show it.
+    [Fact]
+    public void What_lies_under_a_picture_shows_through_its_clear_parts_only()
+    {
+        using var stage = new Stage();
+        stage.Add(new Box(Red).Sized(1000));
+        var solid = Sprite.FromSvg("solid", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M0 0h9v9H0Z" fill="blue"/></svg>"""u8.ToArray());
+        var holed = Sprite.FromSvg("holed", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M0 0h9v9H0ZM3 3v3h3V3Z" fill="blue" fill-rule="evenodd"/></svg>"""u8.ToArray());
+        var picture = stage.Add(new Image(solid).Sized(900));
+        Assert.Equal([Blue, Blue], [stage.Screenshot(108, 192)[54, 96], stage.Screenshot(108, 192)[54, 70]]);
+
+        picture.Sprite = holed;
+        var shown = stage.Screenshot(108, 192);
+        Assert.Equal([Red, Blue], [shown[54, 96], shown[54, 70]]);
     }
 
     [Fact]
