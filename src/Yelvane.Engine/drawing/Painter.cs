@@ -240,8 +240,11 @@ public sealed class Painter : IDisposable
         {
             _canvas.ResetMatrix();
             var corner = Vector2.Round(bounds.Min);
-            var target = new Rect(corner, corner + Vector2.Round(bounds.Size));
-            _canvas.DrawImageNinePatch(image, centre, ToSkia(target), SKFilterMode.Nearest, _paint);
+            var whole = Vector2.Round(bounds.Size);
+            if (_isStill && whole is { X: >= 1, Y: >= 1 } && _rasters.Stretched(image, centre, new SKSizeI((int)whole.X, (int)whole.Y)) is { } stretched)
+                _canvas.DrawImage(stretched, corner.X, corner.Y, SKSamplingOptions.Default, _paint);
+            else
+                _canvas.DrawImageNinePatch(image, centre, ToSkia(new Rect(corner, corner + whole)), SKFilterMode.Nearest, _paint);
         }
         else
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Yelvane.Engine;
@@ -18,7 +19,11 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
 
     private const int SpareEntriesKept = 64;
 
+    // A sliced picture kept at one size over this many frames is laid out once at that size, rather than at every frame.
+    private const int FramesToSettle = 10;
+
     private readonly Dictionary<Sprite, Entry> _entries = [];
+    private readonly Dictionary<(SKImage Pixels, SKSizeI Size), Stretching> _stretchings = [];
 
     // A text that changes at every frame is a new sprite at every frame: the entries of those let go are used again.
     private readonly Stack<Entry> _spareEntries = new();
@@ -69,10 +74,34 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
 
     public void Release(Sprite sprite) => _entries.GetValueOrDefault(sprite)?.IsKept = false;
 
+    /// <summary>
+    /// A sliced picture's pixels stretched to a size in whole pixels, for as long as the same size goes on being asked for:
+    /// stretching the slices at every frame costs several times copying the result. Null until the size has settled.
+    /// </summary>
+    /// <param name="centre">The part of the pixels that stretches both ways.</param>
+    public SKImage? Stretched(SKImage pixels, SKRectI centre, SKSizeI size)
+    {
+        ref var stretching = ref CollectionsMarshal.GetValueRefOrAddDefault(_stretchings, (pixels, size), out var exists);
+        if (!exists)
+            stretching = new Stretching { Since = _frame };
+        stretching!.LastUsed = _frame;
+        if (stretching.Image is null && _frame - stretching.Since >= FramesToSettle)
+            stretching.Image = Stretch(pixels, centre, size);
+        return stretching.Image;
+    }
+
     public void EndFrame()
     {
         if (++_frame % FramesBetweenSweeps != 0)
             return;
+
+        foreach (var (key, stretching) in _stretchings)
+        {
+            if (stretching.LastUsed >= _frame - FramesBetweenSweeps)
+                continue;
+            stretching.Image?.Dispose();
+            _stretchings.Remove(key);
+        }
 
         foreach (var (sprite, entry) in _entries)
         {
@@ -96,6 +125,22 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         foreach (var entry in _entries.Values)
             entry.Drop(unusedSince: long.MaxValue, spare: 0);
         _entries.Clear();
+        foreach (var stretching in _stretchings.Values)
+            stretching.Image?.Dispose();
+        _stretchings.Clear();
+    }
+
+    // The slices cover every pixel of the size, so opaque pixels stretch to opaque ones.
+    private static SKImage Stretch(SKImage pixels, SKRectI centre, SKSizeI size)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(size.Width, size.Height, pixels.ColorType, pixels.AlphaType));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear();
+            canvas.DrawImageNinePatch(pixels, centre, new SKRect(0, 0, size.Width, size.Height), SKFilterMode.Nearest);
+        }
+        bitmap.SetImmutable();
+        return SKImage.FromBitmap(bitmap);
     }
 
     private static SKSizeI FirstSize(Vector2 wanted, Vector2 unscaled)
@@ -130,5 +175,14 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
             return;
         Func<SKImage> rasterise = () => sprite.Rasterise(size.Width, size.Height);
         entry.Work = ahead ? jobs.RunAhead(rasterise) : jobs.Run(rasterise);
+    }
+
+    private sealed class Stretching
+    {
+        public long Since { get; init; }
+
+        public long LastUsed { get; set; }
+
+        public SKImage? Image { get; set; }
     }
 }
