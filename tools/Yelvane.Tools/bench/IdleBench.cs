@@ -8,12 +8,15 @@ namespace Yelvane.Tools;
 /// <remarks>
 /// It draws as a player's program does, choosing between OpenGL and plain pixels by itself. The player is some way in, as
 /// in the in-process scenes: past the tutorial, with a city begun and the events running, so that the slots show the
-/// events' icons and timers, the hint hand and the glowing Spin button.
+/// events' icons and timers, the hint hand and the glowing Spin button. The watch begins a minute after the start: in the
+/// first half minute or so the runtime is still compiling the start's busiest code afresh, on a thread of its own, which
+/// is the start's cost and not the rest's.
 /// </remarks>
 internal static partial class IdleBench
 {
     private const double SecondsWatched = 10;
     private const double SecondsToSettle = 4;
+    private static readonly TimeSpan AtRestAfterStart = TimeSpan.FromMinutes(1);
     private const int PopupsClosed = 6;
 
     /// <returns>The share of one core on the busier of the slots and the city, in percent.</returns>
@@ -26,12 +29,15 @@ internal static partial class IdleBench
         {
             TakeSomeWayIn(program, data, buttons);
             using var game = GameProcess.Play(program, data);
+            var started = Stopwatch.StartNew();
             var window = Enter(game, log, buttons);
 
             // The events announce themselves on the way in; Escape closes the popup on top.
             for (var popup = 0; popup < PopupsClosed; popup++)
                 PeakBench.Press(window, "Escape", afterSeconds: PeakBench.SettlingSeconds);
             Thread.Sleep(TimeSpan.FromSeconds(SecondsToSettle));
+            if (AtRestAfterStart - started.Elapsed is { Ticks: > 0 } left)
+                Thread.Sleep(left);
             var slots = Watch(game.Id);
             PeakBench.Click(window, buttons.CityTab, afterSeconds: 0);
             Thread.Sleep(TimeSpan.FromSeconds(SecondsToSettle));
