@@ -76,7 +76,8 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
 
     /// <summary>
     /// A sliced picture's pixels stretched to a size in whole pixels, for as long as the same size goes on being asked for:
-    /// stretching the slices at every frame costs several times copying the result. Null until the size has settled.
+    /// stretching the slices at every frame costs several times copying the result. Null until the size has settled and a
+    /// worker has stretched them, so that no frame pays for the stretching.
     /// </summary>
     /// <param name="centre">The part of the pixels that stretches both ways.</param>
     public SKImage? Stretched(SKImage pixels, SKRectI centre, SKSizeI size)
@@ -85,8 +86,18 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         if (!exists)
             stretching = new Stretching { Since = _frame };
         stretching!.LastUsed = _frame;
-        if (stretching.Image is null && _frame - stretching.Since >= FramesToSettle)
-            stretching.Image = Stretch(pixels, centre, size);
+        if (stretching.Image is not null)
+            return stretching.Image;
+        if (stretching.Work is { IsCompletedSuccessfully: true } done)
+            (stretching.Image, stretching.Work) = (done.Result, null);
+        else if (stretching.Work is { IsFaulted: true, Exception: { } fault } && !stretching.IsBroken)
+        {
+            // The slices go on being stretched at every frame, as before the size settled.
+            stretching.IsBroken = true;
+            Log.Exception(fault);
+        }
+        else if (stretching.Work is null && _frame - stretching.Since >= FramesToSettle)
+            stretching.Work = StretchAhead(pixels, centre, size);
         return stretching.Image;
     }
 
@@ -99,7 +110,7 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         {
             if (stretching.LastUsed >= _frame - FramesBetweenSweeps)
                 continue;
-            stretching.Image?.Dispose();
+            stretching.Forget();
             _stretchings.Remove(key);
         }
 
@@ -126,9 +137,12 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
             entry.Drop(unusedSince: long.MaxValue, spare: 0);
         _entries.Clear();
         foreach (var stretching in _stretchings.Values)
-            stretching.Image?.Dispose();
+            stretching.Forget();
         _stretchings.Clear();
     }
+
+    // Apart from the lookup, whose every call would otherwise make the closure.
+    private Task<SKImage> StretchAhead(SKImage pixels, SKRectI centre, SKSizeI size) => jobs.RunAhead(() => Stretch(pixels, centre, size));
 
     // The slices cover every pixel of the size, so opaque pixels stretch to opaque ones.
     private static SKImage Stretch(SKImage pixels, SKRectI centre, SKSizeI size)
@@ -184,5 +198,18 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         public long LastUsed { get; set; }
 
         public SKImage? Image { get; set; }
+
+        public bool IsBroken { get; set; }
+
+        /// <summary>The stretching on a worker, which reads the sliced picture's pixels until it is done.</summary>
+        public Task<SKImage>? Work { get; set; }
+
+        // A worker still reading the slices is waited for, since what it reads is let go with its stretching.
+        public void Forget()
+        {
+            if (Work is not null && ((IAsyncResult)Work).AsyncWaitHandle.WaitOne() && Work.IsCompletedSuccessfully)
+                Work.Result.Dispose();
+            Image?.Dispose();
+        }
     }
 }
