@@ -5,8 +5,7 @@ public sealed partial class DebugAbTest
     public static Node Section()
     {
         var tests = new DebugAbTest();
-        tests.infoText = DebugRows.Info();
-        var info = DebugRows.Well("AbTestInfo", tests.infoText);
+        var info = DebugRows.InfoWell("AbTestInfo", out tests.infoText);
         return DebugRows.Section("A/B tests",
             info,
             DebugRows.Commands(

@@ -5,8 +5,7 @@ public sealed partial class DebugAds
     public static Node Section()
     {
         var ads = new DebugAds();
-        ads.infoText = DebugRows.Info();
-        var info = DebugRows.Well("AdsInfo", ads.infoText);
+        var info = DebugRows.InfoWell("AdsInfo", out ads.infoText);
         return DebugRows.Section("Ads",
             info,
             DebugRows.Commands(

@@ -5,8 +5,7 @@ public sealed partial class DebugAttack
     public static Node Section()
     {
         var attack = new DebugAttack();
-        attack.infoText = DebugRows.Info();
-        var info = DebugRows.Well("AttackInfo", attack.infoText);
+        var info = DebugRows.InfoWell("AttackInfo", out attack.infoText);
         var target = DebugRows.Field("AttackTarget", "Forced target", _ => App.AttackMgr.SendForceAttackMessage(), button: "Hit");
         return DebugRows.Section("Attack",
             info,

@@ -5,8 +5,7 @@ public sealed partial class DebugCity
     public static Node Section(Sprite? checkMark)
     {
         var city = new DebugCity { checkMark = checkMark };
-        city.infoText = DebugRows.Info();
-        var info = DebugRows.Well("CityInfo", city.infoText);
+        var info = DebugRows.InfoWell("CityInfo", out city.infoText);
         city.cityIdDropdown = Kit.Dropdown("CityDropdown", DebugRows.Width - 186);
         city.blockIdDropdown = Kit.Dropdown("BlockDropdown", DebugRows.Width - 186);
         city.cityIdDropdown.ValueChanged.Add(_ => city.SetCityIdDropdown(city.cityIdDropdown));

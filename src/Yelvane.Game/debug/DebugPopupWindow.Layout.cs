@@ -24,7 +24,7 @@ public sealed partial class DebugPopupWindow
     });
 
     private Node AccountSection() => DebugRows.Section("Account",
-        DebugRows.Well("AccountInfo", AccountIdField = DebugRows.Info()),
+        DebugRows.InfoWell("AccountInfo", out AccountIdField),
         DebugRows.Commands(
             DebugRows.Command("CopyAccountInfo", "Copy info", CopyAccountInfo),
             DebugRows.Command("CopyAid", "Copy account id", CopyAid),

@@ -5,8 +5,7 @@ public sealed partial class DebugRaid
     public static Node Section()
     {
         var raid = new DebugRaid();
-        raid.infoText = DebugRows.Info();
-        var info = DebugRows.Well("RaidInfo", raid.infoText);
+        var info = DebugRows.InfoWell("RaidInfo", out raid.infoText);
         return DebugRows.Section("Raid",
             info,
             DebugRows.Commands(

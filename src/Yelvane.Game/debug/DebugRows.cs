@@ -18,6 +18,9 @@ public static class DebugRows
         Kit.RawText("", FontType.DEFAULT, 34).Aligned(Anchor.TopLeft).Wrapping().Hugging(Axes.Y).Sized(Width - 56, 0);
 
     /// <summary>A dark well around facts, on which their coloured parts stand out. It is as tall as they are.</summary>
+    /// <summary>A well of facts, and the text in it that its section writes.</summary>
+    public static Node InfoWell(string name, out LocText info) => Well(name, info = Info());
+
     public static Node Well(string name, LocText info) => new Node(name,
         new Image(Art.Sprite("kit/well")),
         new LayoutGroup(Axes.Y) { Padding = new Edges(28, 22, 28, 26), Hugs = Axes.Y, Alignment = Anchor.TopLeft },
