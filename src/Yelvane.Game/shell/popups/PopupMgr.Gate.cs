@@ -31,7 +31,7 @@ public sealed partial class PopupMgr
                 && !IsBehindATip(cfg)
                 && SuitsTheScene(popup)
                 && IsDue(cfg)
-                && (!cfg.getValue(CFGKEY_UNASKED, false) || (!IsPopupOpen() && HasBeenClearOfWindows)));
+                && (!cfg.getValue(CFGKEY_UNASKED, false) || IsClearForUnasked));
     }
 
     private bool IsBehindABlockingPopup(Dict cfg) =>

@@ -36,11 +36,9 @@ public sealed partial class PopupMgr
 
     public bool IsBusy() => _queue.Count > 0 || IsPopupOpen();
 
-    /// <summary>
-    /// Whether no window has been in front of the player for a moment: the steps of a chain, which show no window, do not
-    /// count. A clock set back counts as time gone by.
-    /// </summary>
-    public bool HasBeenClearOfWindows => !AnyWindowIsOpen() && (DrovApp.Instance.UtcNow - _windowsClearSince).Duration() >= _clearBeforeUnasked;
+    // No popup is open now, and the last window closed a moment ago: the steps of a chain, which show no window, do not
+    // start the moment again. A clock set back counts as time gone by.
+    private bool IsClearForUnasked => !IsPopupOpen() && (DrovApp.Instance.UtcNow - _windowsClearSince).Duration() >= _clearBeforeUnasked;
 
     /// <summary>Whether a popup of a kind is open, queued, or about to open as the next link of a chain.</summary>
     public bool IsShowingOrQueued<T>()
