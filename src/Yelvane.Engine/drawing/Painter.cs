@@ -160,6 +160,12 @@ public sealed class Painter : IDisposable
 
     private static bool IsUpright(in Matrix3x2 m) => m is { M11: > 0, M12: 0, M21: 0, M22: < 0 };
 
+    // A turn by a right angle leaves a rounding error where sine or cosine should be nought.
+    private static bool IsRightAngled(in Matrix3x2 m) =>
+        (IsNought(m.M12) && IsNought(m.M21)) || (IsNought(m.M11) && IsNought(m.M22));
+
+    private static bool IsNought(float value) => MathF.Abs(value) < 1e-4f;
+
     /// <summary>Maps a space with y down from the rectangle's top left, and with the given units, onto the screen.</summary>
     private static Matrix3x2 FromTopLeft(Rect rect, Vector2 unit, in Matrix3x2 matrix) =>
         new Matrix3x2(unit.X, 0, 0, -unit.Y, rect.Min.X, rect.Max.Y) * matrix;
@@ -189,15 +195,20 @@ public sealed class Painter : IDisposable
     private void DrawPixels(SKImage image, Rect rect, Rect bounds, Vector2 wanted, in Matrix3x2 matrix, bool isStill)
     {
         var size = new Vector2(image.Width, image.Height);
-        if (isStill && IsUpright(matrix) && size == Vector2.Round(wanted))
+        var onScreen = FromTopLeft(rect, rect.Size / size, matrix);
+        if (isStill && size == Vector2.Round(wanted) && IsRightAngled(onScreen))
         {
-            // Whole pixels make this a plain copy: the sharpest way to draw, and by far the fastest.
-            SetMatrix(Matrix3x2.CreateTranslation(Vector2.Round(bounds.Min)));
+            // Whole pixels onto whole pixels, upright, turned or flipped: a plain copy, the sharpest way to draw and by far
+            // the fastest.
+            var turn = new Matrix3x2(MathF.Round(onScreen.M11), MathF.Round(onScreen.M12), MathF.Round(onScreen.M21), MathF.Round(onScreen.M22), 0, 0);
+            var far = Vector2.Transform(size, turn);
+            turn.Translation = Vector2.Round(bounds.Min) - Vector2.Min(Vector2.Zero, far);
+            SetMatrix(turn);
             _canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, _paint);
         }
         else
         {
-            SetMatrix(FromTopLeft(rect, rect.Size / size, matrix));
+            SetMatrix(onScreen);
             _canvas.DrawImage(image, 0, 0, wanted.X * 2 < size.X ? Shrunk : Smooth, _paint);
         }
     }

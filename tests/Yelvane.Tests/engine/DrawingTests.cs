@@ -53,6 +53,31 @@ public class DrawingTests
         Assert.NotEqual(cutThroughClips, stage.Screenshot(108, 192).Rgba.ToArray());
     }
 
+    // A picture at its own size, upright or turned by right angles, is copied pixel for pixel onto whole pixels however it
+    // lies between them: its colours meet on a sharp line and nothing is blended with what lies around it.
+    [Theory]
+    [InlineData(0f, "RB")]
+    [InlineData(90f, "BR")]
+    [InlineData(180f, "BR")]
+    [InlineData(270f, "RB")]
+    public void A_picture_turned_by_right_angles_at_its_own_size_is_copied_onto_whole_pixels(float degrees, string ends)
+    {
+        using var stage = new Stage();
+        var halves = Sprite.FromSvg("halves", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 6"><path d="M0 0h4v6H0Z" fill="red"/><path d="M4 0h4v6H4Z" fill="blue"/></svg>"""u8.ToArray());
+        var picture = stage.Add(new Image(halves).Sized(800, 600).At(4, 3));
+        picture.Node.Rotation = degrees;
+        for (var frame = 0; frame < 3; frame++)
+            stage.Screenshot(108, 192);
+        var shown = stage.Screenshot(108, 192);
+
+        var (first, last) = degrees % 180 == 0 ? ((34, 96), (73, 96)) : ((54, 76), (54, 115));
+        Assert.Equal(ends, $"{Letter(shown[first.Item1, first.Item2])}{Letter(shown[last.Item1, last.Item2])}");
+        var colours = Enumerable.Range(0, 108).SelectMany(x => Enumerable.Range(0, 192).Select(y => shown[x, y])).ToHashSet();
+        Assert.Subset(new HashSet<Color> { Red, Blue, Black }, colours);
+
+        char Letter(Color colour) => colour == Red ? 'R' : colour == Blue ? 'B' : '.';
+    }
+
     // Pixels with no clear one among them are drawn as a plain copy, hiding what lies under them; a single clear patch must
     // still show it.
     [Fact]
