@@ -20,7 +20,16 @@ public sealed class Canvas(int order = 0) : Component
     /// <summary>While false, touches pass through this canvas to those below, though it still draws on top.</summary>
     public bool TakesTouches { get; set; } = true;
 
-    internal static bool IsOn(Node node) => node.Find<Canvas>() is { IsRunning: true };
+    // Every child of every walk of the tree is asked: a plain look along its components costs a fraction of a generic search.
+    internal static bool IsOn(Node node)
+    {
+        foreach (var component in node.ComponentSpan)
+        {
+            if (component is Canvas canvas)
+                return canvas.IsRunning;
+        }
+        return false;
+    }
 
     private protected override void Register() => World.Canvases.Insert(World.Canvases.Count(other => other.Order <= Order), this);
 
