@@ -3,19 +3,25 @@ namespace Yelvane.Tools;
 /// <summary>How long the published program takes to reach its title screen, against the least that a window takes.</summary>
 internal static class StartBench
 {
-    private const int Starts = 5;
+    private const int Starts = 9;
     private const string FirstFrameDrawn = "Drew the first frame.";
 
     public static double OverFloor(string program)
     {
-        var floor = Median(Enumerable.Range(0, Starts).Select(_ => FirstFrame(program)));
-
         // The first start makes the account and the server's files; a player sees that once.
         var data = Directory.CreateTempSubdirectory("yelvane-bench-").FullName;
         try
         {
             ToTitle(program, data);
-            var start = Median(Enumerable.Range(0, Starts).Select(_ => ToTitle(program, data)));
+
+            // The bare windows and the starts take turns, so that a change in the machine's load weighs on both alike.
+            var (floors, starts) = (new List<double>(), new List<double>());
+            for (var turn = 0; turn < Starts; turn++)
+            {
+                floors.Add(FirstFrame(program));
+                starts.Add(ToTitle(program, data));
+            }
+            var (floor, start) = (Median(floors), Median(starts));
             Console.Error.WriteLine($"A start takes {start:F2} s to the title screen; a window and one frame, {floor:F2} s.");
             return start / floor;
         }
