@@ -166,6 +166,17 @@ public sealed class Painter : IDisposable
 
     private static bool IsNought(float value) => MathF.Abs(value) < 1e-4f;
 
+    /// <summary>
+    /// A right-angled placement of pixels of a size, with its turn made exact and the turned pixels' top left corner on the
+    /// whole pixel nearest the bounds' own.
+    /// </summary>
+    private static Matrix3x2 OntoWholePixels(in Matrix3x2 onScreen, Vector2 size, Rect bounds)
+    {
+        var turn = new Matrix3x2(MathF.Round(onScreen.M11), MathF.Round(onScreen.M12), MathF.Round(onScreen.M21), MathF.Round(onScreen.M22), 0, 0);
+        turn.Translation = Vector2.Round(bounds.Min) - Vector2.Min(Vector2.Zero, Vector2.Transform(size, turn));
+        return turn;
+    }
+
     /// <summary>Maps a space with y down from the rectangle's top left, and with the given units, onto the screen.</summary>
     private static Matrix3x2 FromTopLeft(Rect rect, Vector2 unit, in Matrix3x2 matrix) =>
         new Matrix3x2(unit.X, 0, 0, -unit.Y, rect.Min.X, rect.Max.Y) * matrix;
@@ -200,10 +211,7 @@ public sealed class Painter : IDisposable
         {
             // Whole pixels onto whole pixels, upright, turned or flipped: a plain copy, the sharpest way to draw and by far
             // the fastest.
-            var turn = new Matrix3x2(MathF.Round(onScreen.M11), MathF.Round(onScreen.M12), MathF.Round(onScreen.M21), MathF.Round(onScreen.M22), 0, 0);
-            var far = Vector2.Transform(size, turn);
-            turn.Translation = Vector2.Round(bounds.Min) - Vector2.Min(Vector2.Zero, far);
-            SetMatrix(turn);
+            SetMatrix(OntoWholePixels(onScreen, size, bounds));
             _canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, _paint);
         }
         else
