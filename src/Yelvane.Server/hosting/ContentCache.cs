@@ -18,20 +18,20 @@ internal static class ContentCache
     /// <summary>The packed content, from the cache when it holds these sources, else packed and checked afresh and kept.</summary>
     /// <param name="folder">Where the cache is kept; it must exist.</param>
     /// <returns>Content that has passed the check, or that failed it on this call, so that the caller reports why.</returns>
-    public static GameContent Load(string folder, ImmutableSortedDictionary<string, byte[]> files, Rulebook rules)
+    public static GameContent Load(string folder, ImmutableSortedDictionary<string, byte[]> files, Rulebook rules) =>
+        Find(folder, files, rules).OrPack(rules);
+
+    /// <summary>What the cache holds for these sources. Nothing is written until <see cref="Lookup.OrPack"/>.</summary>
+    /// <param name="folder">Where the cache is kept; it must exist.</param>
+    public static Lookup Find(string folder, ImmutableSortedDictionary<string, byte[]> files, Rulebook rules)
     {
         var (path, key) = (Path.Combine(folder, FileName), KeyOf(files));
-        if (Read(path, key) is var (assets, configs, testsIn, abTests))
-        {
-            var content = new GameContent(files, assets, configs, testsIn, abTests);
-            content.Vouch(rules);
-            return content;
-        }
+        if (Read(path, key) is not var (assets, configs, testsIn, abTests))
+            return new Lookup(path, key, files, Content: null);
 
-        var packed = new GameContent(files);
-        if (packed.Check(rules) is [])
-            Write(path, key, packed);
-        return packed;
+        var content = new GameContent(files, assets, configs, testsIn, abTests);
+        content.Vouch(rules);
+        return new Lookup(path, key, files, content);
     }
 
     // The files are hashed side by side, and the key is the hash of their names and hashes.
@@ -164,6 +164,21 @@ internal static class ContentCache
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+        }
+    }
+
+    /// <param name="Content">The cached content, which passed the check when it was packed; null when the cache does not hold it.</param>
+    public sealed record Lookup(string Path, byte[] Key, ImmutableSortedDictionary<string, byte[]> Files, GameContent? Content)
+    {
+        /// <returns>The cached content, or content packed and checked afresh, and kept if it passed.</returns>
+        public GameContent OrPack(Rulebook rules)
+        {
+            if (Content is { } cached)
+                return cached;
+            var packed = new GameContent(Files);
+            if (packed.Check(rules) is [])
+                Write(Path, Key, packed);
+            return packed;
         }
     }
 }

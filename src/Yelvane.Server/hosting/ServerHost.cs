@@ -112,15 +112,17 @@ public sealed class ServerHost : IAsyncDisposable
         _gate.Open(started);
     }
 
-    // The content is packed and checked once a version, and kept beside the database: only once the database has been found
-    // sound, so that a folder whose database cannot be used is left as it was.
+    // The content is packed and checked once a version, and kept beside the database. The cache is read while the database
+    // opens, but written only once the database has been found sound, so that a folder whose database cannot be used is left
+    // as it was.
     private async Task<GameServer> MakeServer(string dataFolder, string contentFolder)
     {
         var rules = Rulebook.Standard();
         var files = Task.Run(() => ClientVersions.Announcing(ContentFolder.Read(contentFolder), _versions));
+        var cached = Task.Run(async () => ContentCache.Find(dataFolder, await files, rules));
         var path = Path.Combine(dataFolder, DatabaseName);
         _database = Database.Open(path, Database.TracesIn(path, [.. FileServerLog.Files(dataFolder), Path.Combine(dataFolder, ContentCache.FileName)]));
-        var content = Task.Run(async () => ContentCache.Load(dataFolder, await files, rules));
+        var content = Task.Run(async () => (await cached).OrPack(rules));
         _log = new FileServerLog(dataFolder);
         return new GameServer(new ServerSetup
         {
