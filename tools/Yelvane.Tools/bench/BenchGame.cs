@@ -26,12 +26,19 @@ internal static class BenchGame
         return (game, meter);
     }
 
+    /// <summary>Where the slots' odds lie in a content folder.</summary>
+    public const string OddsFile = "rules/slotsOdds.json";
+
     /// <summary>A server on which a spin only ever wins coins, so that auto-spin goes on and on.</summary>
-    public static TestServer CoinsOnly()
+    public static TestServer CoinsOnly() =>
+        new TestServer().SetFile(OddsFile, CoinsOnlyOdds(File.ReadAllText(Path.Combine(Resources.ShippedFolder, OddsFile))));
+
+    /// <summary>The odds with every outcome taken out but those that pay coins: no visit then asks for taps.</summary>
+    public static string CoinsOnlyOdds(string odds)
     {
-        var odds = JsonNode.Parse(File.ReadAllText(Path.Combine(Resources.ShippedFolder, "rules", "slotsOdds.json")))!;
-        odds["outcomes"]!.AsArray().RemoveAll(outcome => $"{outcome!["reward"]}" != "giveMoney");
-        return new TestServer().SetFile("rules/slotsOdds.json", odds.ToJsonString());
+        var parsed = JsonNode.Parse(odds)!;
+        parsed["outcomes"]!.AsArray().RemoveAll(outcome => $"{outcome!["reward"]}" != "giveMoney");
+        return parsed.ToJsonString();
     }
 
     /// <summary>A city begun and funds to play on with.</summary>
