@@ -22,11 +22,21 @@ internal static class BenchCommand
             HelpName = "FILE",
         };
         Option<bool> startOnly = new("--start-only") { Description = "Measure only how long the program takes to reach its title screen." };
-        Option<bool> idleOnly = new("--idle-only") { Description = "Measure only how much of a core the program uses while a player does nothing." };
-
-        Command command = new("bench", "Measure the game's frames, start and memory, and print one \"name value\" line a figure.")
+        Option<bool> idleOnly = new("--idle-only")
         {
-            frames, spins, reloads, scenes, game, startOnly, idleOnly,
+            Description = $"Measure only how much of a core the program uses while a player does nothing, fresh and after {IdleBench.PlayMinutes} minutes of play; over {IdleBench.PlayMinutes + 2} minutes.",
+        };
+        Option<bool> afterPlayOnly = new("--after-play-only")
+        {
+            Description = $"Measure only how much of a core the program uses while a player does nothing after {IdleBench.PlayMinutes} minutes of play; over {IdleBench.PlayMinutes} minutes.",
+        };
+        Option<int> playMinutes = new("--play-minutes") { DefaultValueFactory = _ => IdleBench.PlayMinutes, Hidden = true };
+
+        Command command = new(
+            "bench",
+            $"Measure the game's frames, start and memory, and print one \"name value\" line a figure. The whole run takes over {IdleBench.PlayMinutes} minutes more than its other figures, for the published program's rest after play.")
+        {
+            frames, spins, reloads, scenes, game, startOnly, idleOnly, afterPlayOnly, playMinutes,
         };
         scenes.Validators.Add(result =>
         {
@@ -34,11 +44,14 @@ internal static class BenchCommand
                 result.AddError($"There is no scene \"{unknown}\"; the scenes are {string.Join(", ", SceneBench.Scenes.Select(scene => scene.Name))}.");
         });
         command.SetAction(parsed => Run(
-            parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(scenes), parsed.GetValue(game), parsed.GetValue(startOnly) ? Only.Start : parsed.GetValue(idleOnly) ? Only.Idle : Only.All));
+            parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(scenes), parsed.GetValue(game),
+            parsed.GetValue(startOnly) ? Only.Start : parsed.GetValue(idleOnly) ? Only.Idle : parsed.GetValue(afterPlayOnly) ? Only.AfterPlay : Only.All,
+            parsed.GetValue(playMinutes)));
         return command;
     }
 
-    private static int Run(int frames, int spins, int reloads, string[]? scenes, FileInfo? game, Only only)
+    /// <param name="playMinutes">How long the player plays before the rest after play is watched.</param>
+    private static int Run(int frames, int spins, int reloads, string[]? scenes, FileInfo? game, Only only, int playMinutes)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
@@ -55,7 +68,7 @@ internal static class BenchCommand
                     return 0;
                 Print("memory.growth_percent", GrowthBench.Percent(reloads, spins));
             }
-            MeasureProgram(game, only);
+            MeasureProgram(game, only, playMinutes);
             return 0;
         }
         catch (Exception exception) when (exception is BenchException or HarnessException)
@@ -97,19 +110,21 @@ internal static class BenchCommand
         Console.Error.WriteLine($"The slowest frame after loading, {hitch:F1} ms, came in {hitchScene}.");
     }
 
-    private static void MeasureProgram(FileInfo? given, Only only)
+    private static void MeasureProgram(FileInfo? given, Only only, int playMinutes)
     {
         var folder = given is null ? Directory.CreateTempSubdirectory("yelvane-published-").FullName : null;
         try
         {
             var program = given?.FullName ?? Publish.Program(folder!);
-            if (only != Only.Idle)
+            if (only is Only.All or Only.Start)
                 Print("start.over_floor", StartBench.OverFloor(program));
             if (only == Only.Start)
                 return;
             if (only == Only.All)
                 Print("memory.peak_mb", PeakBench.Megabytes(program), "F0");
-            Print("idle.cpu_percent", IdleBench.CpuPercent(program), "F1");
+            if (only != Only.AfterPlay)
+                Print("idle.cpu_percent", IdleBench.CpuPercent(program), "F1");
+            Print("idle_after_play.cpu_percent", IdleBench.CpuPercentAfterPlay(program, playMinutes), "F1");
         }
         finally
         {
@@ -119,7 +134,7 @@ internal static class BenchCommand
     }
 
     /// <summary>Which of the published program's figures are measured.</summary>
-    private enum Only { All, Start, Idle }
+    private enum Only { All, Start, Idle, AfterPlay }
 
     private static void Print(string name, double value, string format = "F2") =>
         Console.WriteLine($"{name} {value.ToString(format, CultureInfo.InvariantCulture)}");

@@ -78,7 +78,8 @@ internal sealed class GameProcess : IDisposable
         _process.Dispose();
     }
 
-    private static string ReadShared(string file)
+    /// <summary>A file that the program still writes to.</summary>
+    public static string ReadShared(string file)
     {
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         return new StreamReader(stream).ReadToEnd();

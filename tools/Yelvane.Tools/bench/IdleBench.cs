@@ -20,7 +20,13 @@ internal static partial class IdleBench
     private const int PopupsClosed = 6;
 
     /// <returns>The share of one core on the busier of the slots and the city, in percent.</returns>
-    public static double CpuPercent(string program)
+    public static double CpuPercent(string program) => AtRest(program, "Idle", play: null);
+
+    /// <summary>Takes the player some way in, enters the game, closes the events' announcements, lets the player play,
+    /// and watches the rest that follows on the slots, then on the city.</summary>
+    /// <param name="play">What the player does before the rest, on the slots and with no popup open; null for nothing.</param>
+    /// <returns>The share of one core on the busier of the slots and the city, in percent.</returns>
+    private static double AtRest(string program, string told, Action<InGame>? play)
     {
         var buttons = WayIn.Find();
         var data = Directory.CreateTempSubdirectory("yelvane-bench-").FullName;
@@ -31,10 +37,8 @@ internal static partial class IdleBench
             using var game = GameProcess.Play(program, data);
             var started = Stopwatch.StartNew();
             var window = Enter(game, log, buttons);
-
-            // The events announce themselves on the way in; Escape closes the popup on top.
-            for (var popup = 0; popup < PopupsClosed; popup++)
-                PeakBench.Press(window, "Escape", afterSeconds: PeakBench.SettlingSeconds);
+            ClosePopups(window);
+            play?.Invoke(new InGame(game.Id, window, buttons, log));
             Thread.Sleep(TimeSpan.FromSeconds(SecondsToSettle));
             if (AtRestAfterStart - started.Elapsed is { Ticks: > 0 } left)
                 Thread.Sleep(left);
@@ -43,13 +47,21 @@ internal static partial class IdleBench
             Thread.Sleep(TimeSpan.FromSeconds(SecondsToSettle));
             var city = Watch(game.Id);
             game.Close();
-            Console.Error.WriteLine($"Idle, the slots took {slots:F1}% of a core and the city {city:F1}%.");
+            Console.Error.WriteLine($"{told}, the slots took {slots:F1}% of a core and the city {city:F1}%.");
             return Math.Max(slots, city);
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    // The events announce themselves on the way in, and play brings up more; Escape closes the popup on top, and does
+    // nothing when none is open.
+    private static void ClosePopups(string window)
+    {
+        for (var popup = 0; popup < PopupsClosed; popup++)
+            PeakBench.Press(window, "Escape", afterSeconds: PeakBench.SettlingSeconds);
     }
 
     private static string Enter(GameProcess game, string log, WayIn buttons)
@@ -97,20 +109,25 @@ internal static partial class IdleBench
             throw new BenchException($"The player could not be taken some way in: {refusal}");
     }
 
-    private static double Watch(int processId)
+    /// <returns>The share of one core that the process took over the next while, in percent.</returns>
+    private static double Watch(int processId, double seconds = SecondsWatched)
     {
         using var process = Process.GetProcessById(processId);
         var (before, clock) = (process.TotalProcessorTime, Stopwatch.StartNew());
-        Thread.Sleep(TimeSpan.FromSeconds(SecondsWatched));
+        Thread.Sleep(TimeSpan.FromSeconds(seconds));
         process.Refresh();
         return (process.TotalProcessorTime - before) / clock.Elapsed * 100;
     }
 
+    /// <summary>The program in the game, its window, where its buttons are, and the log that it writes.</summary>
+    private sealed record InGame(int Process, string Window, WayIn Buttons, string Log);
+
     [GeneratedRegex("account resolved: AccountID=([A-Za-z0-9_-]+)")]
     private static partial Regex ResolvedAccount();
 
-    /// <summary>Where the buttons are, in the window's pixels, from the title screen to the city.</summary>
-    private sealed record WayIn(Vector2 Guest, Vector2 EnterGame, Vector2 CityTab)
+    /// <summary>Where the buttons are, in the window's pixels, from the title screen to the tabs and auto-spin.</summary>
+    /// <param name="AutoSpinPlate">A point of auto-spin's plate, clear of its caption: yellow while auto-spin is on, green while it is off.</param>
+    private sealed record WayIn(Vector2 Guest, Vector2 EnterGame, Vector2 CityTab, Vector2 SlotsTab, Vector2 AutoSpin, Vector2 AutoSpinPlate)
     {
         public static WayIn Find()
         {
@@ -119,7 +136,11 @@ internal static partial class IdleBench
             game.Tap("GuestButton");
             var enter = WhenReady(game, "EnterGameButton");
             game.EnterGame();
-            return new WayIn(guest, enter, Place(game, $"{GameManager.TAB.CITY.Title}Tab"));
+            var autoSpin = WhenReady(game, "AutoSpinButton");
+            var plate = game.Find("AutoSpinButton").WorldRect;
+            return new WayIn(
+                guest, enter, Place(game, $"{GameManager.TAB.CITY.Title}Tab"), Place(game, $"{GameManager.TAB.SLOTS.Title}Tab"), autoSpin,
+                FrameMeter.Size.ToPixels(plate.Centre - new Vector2(plate.Width * 0.4f, 0)));
         }
 
         private static Vector2 WhenReady(Play game, string button)

@@ -53,6 +53,19 @@ internal static class PeakBench
         Xdotool("key", "--window", window, key);
     }
 
+    /// <returns>The colour of one of the window's pixels, as it shows on the display.</returns>
+    internal static (byte Red, byte Green, byte Blue) Pixel(string window, Vector2 pixel)
+    {
+        var start = new ProcessStartInfo("import") { RedirectStandardOutput = true };
+        string[] arguments = ["-window", window, "-crop", $"1x1+{(int)pixel.X}+{(int)pixel.Y}", "-depth", "8", "rgb:-"];
+        arguments.ToList().ForEach(start.ArgumentList.Add);
+        using var process = Process.Start(start)!;
+        var rgb = new byte[3];
+        process.StandardOutput.BaseStream.ReadExactly(rgb);
+        process.WaitForExit();
+        return process.ExitCode == 0 ? (rgb[0], rgb[1], rgb[2]) : throw new BenchException($"import {string.Join(' ', arguments)} failed.");
+    }
+
     internal static string Xdotool(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
