@@ -30,13 +30,17 @@ internal static class BenchCommand
         {
             Description = $"Measure only how much of a core the program uses while a player does nothing after {IdleBench.PlayMinutes} minutes of play; over {IdleBench.PlayMinutes} minutes.",
         };
+        Option<bool> withoutAfterPlay = new("--without-after-play")
+        {
+            Description = "Leave the rest after play out of the whole run, so that three runs in a row can be had within the hour; --after-play-only measures it apart.",
+        };
         Option<int> playMinutes = new("--play-minutes") { DefaultValueFactory = _ => IdleBench.PlayMinutes, Hidden = true };
 
         Command command = new(
             "bench",
             $"Measure the game's frames, start and memory, and print one \"name value\" line a figure. The whole run takes over {IdleBench.PlayMinutes} minutes more than its other figures, for the published program's rest after play.")
         {
-            frames, spins, reloads, scenes, game, startOnly, idleOnly, afterPlayOnly, playMinutes,
+            frames, spins, reloads, scenes, game, startOnly, idleOnly, afterPlayOnly, withoutAfterPlay, playMinutes,
         };
         scenes.Validators.Add(result =>
         {
@@ -46,12 +50,12 @@ internal static class BenchCommand
         command.SetAction(parsed => Run(
             parsed.GetValue(frames), parsed.GetValue(spins), parsed.GetValue(reloads), parsed.GetValue(scenes), parsed.GetValue(game),
             parsed.GetValue(startOnly) ? Only.Start : parsed.GetValue(idleOnly) ? Only.Idle : parsed.GetValue(afterPlayOnly) ? Only.AfterPlay : Only.All,
-            parsed.GetValue(playMinutes)));
+            parsed.GetValue(withoutAfterPlay) ? null : parsed.GetValue(playMinutes)));
         return command;
     }
 
-    /// <param name="playMinutes">How long the player plays before the rest after play is watched.</param>
-    private static int Run(int frames, int spins, int reloads, string[]? scenes, FileInfo? game, Only only, int playMinutes)
+    /// <param name="playMinutes">How long the player plays before the rest after play is watched; null to leave that out.</param>
+    private static int Run(int frames, int spins, int reloads, string[]? scenes, FileInfo? game, Only only, int? playMinutes)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null)
         {
@@ -110,7 +114,7 @@ internal static class BenchCommand
         Console.Error.WriteLine($"The slowest frame after loading, {hitch:F1} ms, came in {hitchScene}.");
     }
 
-    private static void MeasureProgram(FileInfo? given, Only only, int playMinutes)
+    private static void MeasureProgram(FileInfo? given, Only only, int? playMinutes)
     {
         var folder = given is null ? Directory.CreateTempSubdirectory("yelvane-published-").FullName : null;
         try
@@ -124,7 +128,8 @@ internal static class BenchCommand
                 Print("memory.peak_mb", PeakBench.Megabytes(program), "F0");
             if (only != Only.AfterPlay)
                 Print("idle.cpu_percent", IdleBench.CpuPercent(program), "F1");
-            Print("idle_after_play.cpu_percent", IdleBench.CpuPercentAfterPlay(program, playMinutes), "F1");
+            if (playMinutes is { } minutes)
+                Print("idle_after_play.cpu_percent", IdleBench.CpuPercentAfterPlay(program, minutes), "F1");
         }
         finally
         {
