@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 using static Yelvane.Game.GameManager;
 
 namespace Yelvane.Tools;
@@ -56,24 +57,20 @@ internal static class PeakBench
     /// <returns>The colour of one of the window's pixels, as it shows on the display.</returns>
     internal static (byte Red, byte Green, byte Blue) Pixel(string window, Vector2 pixel)
     {
-        var start = new ProcessStartInfo("import") { RedirectStandardOutput = true };
-        string[] arguments = ["-window", window, "-crop", $"1x1+{(int)pixel.X}+{(int)pixel.Y}", "-depth", "8", "rgb:-"];
-        arguments.ToList().ForEach(start.ArgumentList.Add);
-        using var process = Process.Start(start)!;
-        var rgb = new byte[3];
-        process.StandardOutput.BaseStream.ReadExactly(rgb);
-        process.WaitForExit();
-        return process.ExitCode == 0 ? (rgb[0], rgb[1], rgb[2]) : throw new BenchException($"import {string.Join(' ', arguments)} failed.");
+        var rgb = Output("import", ["-window", window, "-crop", $"1x1+{(int)pixel.X}+{(int)pixel.Y}", "-depth", "8", "rgb:-"]);
+        return rgb is [var red, var green, var blue] ? (red, green, blue) : throw new BenchException($"import gave {rgb.Length} bytes for one pixel.");
     }
 
-    internal static string Xdotool(params string[] arguments)
+    internal static string Xdotool(params string[] arguments) => Encoding.UTF8.GetString(Output("xdotool", arguments)).Trim();
+
+    // What a tool printed, once it has ended well.
+    private static byte[] Output(string tool, string[] arguments)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
-        arguments.ToList().ForEach(start.ArgumentList.Add);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd().Trim();
+        using var process = Process.Start(new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true })!;
+        using var output = new MemoryStream();
+        process.StandardOutput.BaseStream.CopyTo(output);
         process.WaitForExit();
-        return process.ExitCode == 0 ? output : throw new BenchException($"xdotool {string.Join(' ', arguments)} failed.");
+        return process.ExitCode == 0 ? output.ToArray() : throw new BenchException($"{tool} {string.Join(' ', arguments)} failed.");
     }
 
     /// <summary>Where the buttons of the way in are, in the window's pixels.</summary>
