@@ -43,6 +43,9 @@ public sealed class ContentCheck
         return check._problems;
     }
 
+    /// <summary>Runs every check once, for the first cohort of each test, and drops what it finds.</summary>
+    internal static void ReadAhead(GameContent content, Rulebook rules) => rules.ContentChecks.ForEach(new ContentCheck(content).Try);
+
     private void Try(Action<ContentCheck> check)
     {
         try

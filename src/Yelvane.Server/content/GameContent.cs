@@ -76,6 +76,13 @@ public sealed class GameContent
         return problems;
     }
 
+    /// <summary>
+    /// Parses what the rules read of the content, for the first cohort of each test, so that the first actions that read it
+    /// find it parsed. The rules' checks read all that the rules do.
+    /// </summary>
+    /// <remarks>What is read is what the check reads; content from the cache has not been checked, and so not parsed, at this start.</remarks>
+    internal void ReadAhead(Rulebook rules) => ContentCheck.ReadAhead(this, rules);
+
     /// <summary>The ids of the A/B tests in a configuration, each once.</summary>
     internal IReadOnlyList<string> TestsIn(string config) => _configs[config].Tests;
 

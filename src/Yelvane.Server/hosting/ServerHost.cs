@@ -124,6 +124,7 @@ public sealed class ServerHost : IAsyncDisposable
         _database = Database.Open(path, Database.TracesIn(path, [.. FileServerLog.Files(dataFolder), Path.Combine(dataFolder, ContentCache.FileName)]));
         var content = Task.Run(async () => (await cached).OrPack(rules));
         _log = new FileServerLog(dataFolder);
+        ReadAhead(await content, rules, _log);
         return new GameServer(new ServerSetup
         {
             Clock = TimeProvider.System,
@@ -137,6 +138,19 @@ public sealed class ServerHost : IAsyncDisposable
             Developers = _developers,
         });
     }
+
+    // A player's first actions would otherwise parse the configurations they read, while the player waits for the answers.
+    private static void ReadAhead(GameContent content, Rulebook rules, IServerLog log) => _ = Task.Run(() =>
+    {
+        try
+        {
+            content.ReadAhead(rules);
+        }
+        catch (Exception exception)
+        {
+            log.Failed("Reading the content ahead failed; each configuration is read when it is first needed.", exception);
+        }
+    });
 
     private WebApplication MakeWeb()
     {

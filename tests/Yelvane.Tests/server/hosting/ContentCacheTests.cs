@@ -50,6 +50,23 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Equal([0.01, 0.02], [packed.Config<Odds>("odds", _ => 0).Jackpot, packed.Config<Odds>("odds", _ => 1).Jackpot]);
     }
 
+    [Fact]
+    public void Reading_ahead_parses_what_the_checks_read_once_for_the_first_cohort_and_later_reads_find_it()
+    {
+        var files = Files.SetItem("rules/odds.json", Encoding.UTF8.GetBytes("""{"jackpot": {"_abTestId": "luck", "_cohorts": [0.01, 0.02]}}"""));
+        Load(files);
+        var rules = CountingRules();
+        List<Odds> read = [];
+        rules.OnContentCheck(check => read.Add(check.Config<Odds>("odds")));
+        var cached = ContentCache.Load(_folder.FullName, files, rules);
+        var checks = _checks;
+
+        cached.ReadAhead(rules);
+        Assert.Equal(checks + 1, _checks);
+        Assert.Same(Assert.Single(read), cached.Config<Odds>("odds", _ => 0));
+        Assert.Equal(0.02, cached.Config<Odds>("odds", _ => 1).Jackpot);
+    }
+
     public static TheoryData<string, string?> Changes => new()
     {
         { "config/prices.json", """{"coins": 120}""" },
