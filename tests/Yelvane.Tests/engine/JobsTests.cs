@@ -25,4 +25,19 @@ public class JobsTests
             return order.Count;
         }
     }
+
+    [Fact]
+    public async Task Work_done_ahead_leaves_a_worker_free_for_a_job_that_is_needed_now()
+    {
+        var jobs = new ThreadPoolJobs(workers: 2);
+        using var release = new ManualResetEventSlim();
+        var pictures = Enumerable.Range(0, 2).Select(_ => jobs.RunAhead(() => release.Wait(TimeSpan.FromSeconds(10)))).ToList();
+
+        Assert.Equal("unpacked", await jobs.Run(() => "unpacked").WaitAsync(TimeSpan.FromSeconds(5)));
+        Assert.False(pictures[1].IsCompleted);
+
+        release.Set();
+        var drawn = await Task.WhenAll(pictures);
+        Assert.All(drawn, Assert.True);
+    }
 }
