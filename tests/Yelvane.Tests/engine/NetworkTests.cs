@@ -10,7 +10,7 @@ namespace Yelvane.Tests;
 
 /// <summary>Real sockets on this machine's loopback.</summary>
 /// <remarks>Run alone, after the other tests, whose busy threads could keep the sockets' own work waiting past any patience.</remarks>
-[Collection(IdleFrameTests.Alone)]
+[Collection(RunAlone.Name)]
 public sealed class NetworkTests : IAsyncLifetime
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);

@@ -7,11 +7,9 @@ namespace Yelvane.Tests;
 /// Measured alone, after the other tests: their collections and their use of the process's shared pools and caches change
 /// what this game's frames must allocate.
 /// </remarks>
-[Collection(Alone)]
+[Collection(RunAlone.Name)]
 public sealed class IdleFrameTests
 {
-    public const string Alone = "Measured alone";
-
     // What a whole frame of the idle slots tab may allocate on average, over a stretch long enough for the log to be sent.
     private const long BytesPerFrame = 64;
     private const int Frames = 1200;
@@ -82,6 +80,3 @@ public sealed class IdleFrameTests
         game.RunUntilQuiet();
     }
 }
-
-[CollectionDefinition(IdleFrameTests.Alone, DisableParallelization = true)]
-public sealed class MeasuredAlone;

@@ -4,6 +4,8 @@ using Yelvane.Server;
 namespace Yelvane.Tests;
 
 /// <summary>The server process killed outright, again and again, at different moments of play on one data folder.</summary>
+/// <remarks>Run alone, after the other tests, whose busy threads could keep the sockets' own work waiting past any patience.</remarks>
+[Collection(RunAlone.Name)]
 public sealed class KillTests : IDisposable
 {
     private const string Account = "KilledServerAccount-01";

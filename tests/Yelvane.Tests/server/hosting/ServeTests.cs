@@ -5,6 +5,9 @@ using Yelvane.Server;
 
 namespace Yelvane.Tests;
 
+/// <summary>The real program serving over real sockets.</summary>
+/// <remarks>Run alone, after the other tests, whose busy threads could keep the sockets' own work waiting past any patience.</remarks>
+[Collection(RunAlone.Name)]
 public sealed class ServeTests : IDisposable
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("yelvane");
