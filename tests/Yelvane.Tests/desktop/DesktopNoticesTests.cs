@@ -4,6 +4,9 @@ using Yelvane.Desktop;
 
 namespace Yelvane.Tests;
 
+/// <summary>Notices on a real session bus.</summary>
+/// <remarks>Run alone, after the other tests, whose busy threads could keep the bus's own work waiting past any patience.</remarks>
+[Collection(RunAlone.Name)]
 public sealed class DesktopNoticesTests : IDisposable
 {
     private const string BusDaemon = "/usr/bin/dbus-daemon";
