@@ -219,12 +219,25 @@ public sealed class Renderer : IDisposable
         var toPixels = viewport.CanvasToPixels;
         var whole = Rect.Around(Vector2.Zero, World.CanvasSize);
         _painter.PushClip(whole, 0, toPixels);
-        foreach (var canvas in _world.Canvases)
+        var canvases = _world.Canvases;
+        for (var index = LowestVisible(canvases); index < canvases.Count; index++)
         {
-            if (canvas is { IsRunning: true, Node.Parent: { } parent })
+            if (canvases[index] is { IsRunning: true, Node.Parent: { } parent } canvas)
                 Draw(canvas.Node, parent.WorldMatrix * toPixels, whole.Transformed(toPixels), InheritedOpacity(parent));
         }
         _painter.PopClip();
+    }
+
+    // A cover that hides the whole canvas, such as the shutters closed while a scene loads behind them, leaves nothing below
+    // it to be seen: drawing the scene beneath would cost most of the frame for no pixel.
+    private static int LowestVisible(List<Canvas> canvases)
+    {
+        for (var index = canvases.Count - 1; index > 0; index--)
+        {
+            if (canvases[index] is { HidesBelow: true, IsRunning: true } canvas && InheritedOpacity(canvas.Node) >= 1)
+                return index;
+        }
+        return 0;
     }
 
     // Every node of every frame is asked, twice: a plain look along its components costs a fraction of a generic search.

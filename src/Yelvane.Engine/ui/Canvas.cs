@@ -20,6 +20,12 @@ public sealed class Canvas(int order = 0) : Component
     /// <summary>While false, touches pass through this canvas to those below, though it still draws on top.</summary>
     public bool TakesTouches { get; set; } = true;
 
+    /// <summary>
+    /// Whether what this canvas draws hides the whole canvas area, as a closed cover does; while it is set and the canvas is
+    /// fully opaque, the canvases below it are not drawn.
+    /// </summary>
+    public bool HidesBelow { get; set; }
+
     // Every child of every walk of the tree is asked: a plain look along its components costs a fraction of a generic search.
     internal static bool IsOn(Node node)
     {

@@ -95,6 +95,28 @@ public class DrawingTests
         Assert.Equal([Red, Blue], [shown[54, 96], shown[54, 70]]);
     }
 
+    // A canvas that says it hides all below it leaves the canvases below out while it is wholly opaque, even where its own
+    // pictures do not reach; one above it still shows, and a cover fading or taken back shows what lies below again.
+    [Fact]
+    public void A_cover_that_hides_the_canvases_below_it_leaves_them_out_only_while_it_is_opaque()
+    {
+        using var stage = new Stage();
+        var green = new Color(0, 1, 0);
+        stage.Add(new Node("Below", new Canvas(2), new Box(Red)).Filling());
+        var cover = stage.Add(new Node("Cover", new Canvas(3) { HidesBelow = true }, new Box(Blue).Sized(800)).Filling());
+        stage.Add(new Node("Above", new Canvas(4), new Box(green).Sized(200)).Filling());
+        stage.Step();
+        var shown = stage.Screenshot(108, 192);
+        Assert.Equal([Black, Blue, green], [shown[2, 2], shown[54, 60], shown[54, 96]]);
+
+        cover.Opacity = 0.5f;
+        Assert.Equal(Red, stage.Screenshot(108, 192)[2, 2]);
+
+        cover.Opacity = 1;
+        cover.Get<Canvas>().HidesBelow = false;
+        Assert.Equal(Red, stage.Screenshot(108, 192)[2, 2]);
+    }
+
     [Fact]
     public void Only_a_frame_that_would_look_different_from_the_last_one_drawn_is_changed()
     {

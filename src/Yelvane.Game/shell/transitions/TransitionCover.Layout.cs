@@ -19,6 +19,7 @@ public sealed partial class TransitionCover
     private static readonly Clip ShuttersClose = Clip.Named("start")
         .On("Upper").ShiftY(Curve.From(960).To(0, 0.22f, Ease.InQuad))
         .On("Lower").ShiftY(Curve.From(-960).To(0, 0.22f, Ease.InQuad))
+        .At<TransitionCover>(0.22f, cover => cover.Screen.HidesBelow = true)
         .On("Ball").Rotate(Curve.From(-75).Hold(0.1f).To(Swing, 0.35f, Ease.OutQuad))
         .On("Caption").Scale(Curve.From(0).Hold(0.2f).To(1, 0.25f, Ease.OutBack));
 

@@ -11,6 +11,9 @@ public sealed partial class TransitionCover : Component
 
     private bool IsAttack => attackSkeleton.Node.Active;
 
+    // Once the shutters have shut, they hide the whole screen until they are lifted.
+    private Canvas Screen => _canvas.Get<Canvas>();
+
     /// <summary>Brings in the cover that suits a scene. It then idles until it is closed.</summary>
     public void Show(string sceneName)
     {
@@ -38,12 +41,17 @@ public sealed partial class TransitionCover : Component
     }
 
     /// <summary>Uncovers the screen, after which the animation calls <see cref="TransitionMgr.Complete"/>.</summary>
-    public void Lift() => _animator.SetTrigger("ReadyToShow");
+    public void Lift()
+    {
+        Screen.HidesBelow = false;
+        _animator.SetTrigger("ReadyToShow");
+    }
 
     /// <summary>Takes the cover away at once, from any state, and leaves no trigger set.</summary>
     public void Hide()
     {
         _canvas.Active = false;
+        Screen.HidesBelow = false;
         attackSkeleton.ClearTracks();
         _animator.Reset();
     }
