@@ -50,10 +50,13 @@ internal static class CalendarRules
 
         player.Set(Streak, (day + 1) % data.ConsecutiveRewards.Count);
         player.Set(Claims, (claims + 1) % data.PrizeIntervals[^1]);
-        player.Set(Due, NextOpening(now).ToUnixTimeSeconds());
+        // A claim that the leeway lets in before the opening is that opening's: the next is a day after it.
+        player.Set(Due, NextOpening(Later(now, DateTimeOffset.FromUnixTimeSeconds(player.Long(Due)))).ToUnixTimeSeconds());
         Grants.Give(player, "loginCalendar", awards);
         player.Push("calendarClaimResult", new { success = true });
     }
+
+    private static DateTimeOffset Later(DateTimeOffset a, DateTimeOffset b) => a > b ? a : b;
 
     private static DateTimeOffset NextOpening(DateTimeOffset now) => new DateTimeOffset(now.UtcDateTime.Date, TimeSpan.Zero).AddDays(1);
 

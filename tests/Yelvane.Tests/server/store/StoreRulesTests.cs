@@ -108,6 +108,23 @@ public sealed class StoreRulesTests : IDisposable
         Assert.Equal(1, player.Saved.Int("calendar.consecutiveCount"));
     }
 
+    [Fact]
+    public void A_claim_just_before_midnight_by_the_devices_clock_opens_the_calendar_at_the_midnight_after_it()
+    {
+        var player = _server.Join();
+        var midnight = new DateTimeOffset(_server.Clock.GetUtcNow().UtcDateTime.Date, TimeSpan.Zero).AddDays(1);
+        player.Send("calendarClaim", new { _uid = player.AccountId });
+        _server.Advance(midnight - TimeSpan.FromSeconds(1) - _server.Clock.GetUtcNow());
+
+        var early = player.Send("calendarClaim", new { _uid = player.AccountId });
+        _server.Advance(TimeSpan.FromSeconds(2));
+        var again = player.Send("calendarClaim", new { _uid = player.AccountId });
+
+        Assert.Equal((true, false), (early.Push("calendarClaimResult")!.Flag("success"), again.Push("calendarClaimResult")!.Flag("success")));
+        Assert.Equal((2, midnight.AddDays(1).ToUnixTimeSeconds()), (player.Saved.Int("calendar.consecutiveCount"), player.Saved.Long("calendar.dailyTimestamp")));
+        Assert.Equal(2, Entries(player).Count);
+    }
+
     [Theory]
     [InlineData(2_469_134, 2_000_000)]
     [InlineData(2_500_000, 2_000_000)]
