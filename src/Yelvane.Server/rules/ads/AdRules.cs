@@ -36,7 +36,7 @@ public static class AdRules
         var counts = new AdCounts(player, placement!);
         counts.StartPeriodIfOver(data.CapRefreshPeriod);
         Refusal.Unless(data.CapPerPeriod < 0 || counts.InPeriod < data.CapPerPeriod, "the placement is capped");
-        Refusal.Unless(data.CapPerFund < 0 || player.Number(fund) < data.CapPerFund, "the placement's reward is capped");
+        Refusal.Unless(data.CapPerFund < 0 || player.Number(fund) + Waiting(player, fund) < data.CapPerFund, "the placement's reward is capped");
         Refusal.Unless(player.Int(PlayerCity.LevelKey) >= data.UnlocksAtLevel, "the player's level is too low");
         Refusal.Unless(placement != Jackpot || player.Private.Long(SlotRules.JackpotToDouble) > 0, "there is no jackpot to double");
 
@@ -57,6 +57,9 @@ public static class AdRules
         player.Add(fund, pending);
         player.Delete(key);
     }
+
+    // What videos have paid into a fund and the client has yet to claim: the client shows it in the fund already.
+    private static long Waiting(Player player, string fund) => player.Keys("pendingRewards").Sum(placement => player.Long(PendingKey(placement, fund)));
 
     /// <summary>The same amount that the client shows on its buttons; a jackpot's double is what that jackpot paid.</summary>
     private static long Value(Player player, string placement, AdPlacementData data, long watchedAtLevel) => placement switch

@@ -67,6 +67,18 @@ public sealed class AdRulesTests : IDisposable
     }
 
     [Fact]
+    public void A_capped_fund_counts_the_reward_that_waits_to_be_claimed()
+    {
+        var player = _server.Join();
+
+        Assert.Null(Watch(player, "shield_placement").Refusal);
+        Assert.Equal("the placement's reward is capped", Watch(player, "shield_placement").Refusal);
+        player.Send("confirmAdRewards", new { placement = "shield_placement", fund = "funds.shieldsBonus", amount = 1 });
+
+        Assert.Equal((1, 1), (player.Saved.Int("funds.shieldsBonus"), player.Saved.Int("ads.shield_placement.videoAdWatchCount")));
+    }
+
+    [Fact]
     public void A_jackpot_is_doubled_once_at_its_bet()
     {
         var player = _server.Join(p =>
