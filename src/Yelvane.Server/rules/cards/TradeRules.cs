@@ -43,7 +43,7 @@ internal static class TradeRules
                 }
                 else if (owner == viewer)
                 {
-                    owner.Private.Delete($"{Prefix}.{id}"); // over, and its owner has been told
+                    Forget(owner, id); // over, and its owner has been told
                 }
             }
             if (shown.Count > 0)
@@ -60,6 +60,8 @@ internal static class TradeRules
 
     public static bool IsLive(Player owner, Fields trade) =>
         trade.Text("state") == Active && trade.Long("endtime") > owner.Now.ToUnixTimeMilliseconds();
+
+    public static void Forget(Player owner, string tradeId) => owner.Private.Delete($"{Prefix}.{tradeId}");
 
     /// <summary>Posts a trade for an owner whose cards have been checked.</summary>
     public static string Post(Player owner, string requested, IReadOnlyList<string> offered)

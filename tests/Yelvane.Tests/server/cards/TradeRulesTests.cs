@@ -135,6 +135,36 @@ public sealed class TradeRulesTests : IDisposable
         Assert.Equal((2, 2), (owner.Saved.Int("cards.harbour_gull"), owner.Saved.Int("cards.harbour_crab")));
     }
 
+    [Theory]
+    [InlineData("taken")]
+    [InlineData("left to expire")]
+    public void A_simulated_friend_keeps_only_its_live_trades_however_many_it_has_posted(string fate)
+    {
+        using var server = new TestServer(simulatedFriends: true);
+        var owner = server.Join(p => Give(p, ("harbour_crab", 50), ("harbour_boat", 50), ("harbour_gull", 50)));
+
+        for (var round = 0; round < 5; round++)
+        {
+            var list = JsonNode.Parse(owner.Send("tradeView", new { apiVersion = 9 }).Push("tradeView")!.ToString())!.AsObject();
+            foreach (var (sim, trades) in list.Where(entry => entry.Key.StartsWith(Ids.SimulatedPrefix, StringComparison.Ordinal)))
+            {
+                foreach (var (id, trade) in trades!.AsObject())
+                {
+                    var (requested, chosen) = ($"{trade!["requested"]}", $"{trade["offered"]![0]}");
+                    if (fate == "taken")
+                    {
+                        Assert.Null(owner.RoundTrip("tradeAccept", new() { [$"cards.{requested}"] = -1, [$"cards.{chosen}"] = 1 },
+                            new { tradeid = id, offerpid = sim, receivecard = chosen, apiVersion = 9 }).Refusal);
+                    }
+                }
+            }
+            server.Clock.Advance(fate == "taken" ? TimeSpan.FromMinutes(1) : TradeRules.Lifetime + TimeSpan.FromMinutes(1));
+        }
+
+        var kept = owner.Read(p => p.Realm.SimulatedIds.Select(p.Realm.Find).Max(sim => sim!.Private.Keys("trades").Count));
+        Assert.Equal(1, kept);
+    }
+
     private static void Give(Player player, params (string Card, int Count)[] cards)
     {
         foreach (var (card, count) in cards)
