@@ -39,19 +39,7 @@ internal static class SimulatedTrades
             return;
         foreach (var id in offered.Where(id => CardRules.Count(rival, id) < 2))
             rival.Set(CardRules.CountKey(id), 2);
-        ForgetOverTrades(rival);
         TradeRules.Post(rival, requested, offered);
-    }
-
-    // Everybody's friend would otherwise keep every trade that it ever posted. Nobody is shown one that is over: it has no
-    // client of its own, and others see only live trades.
-    private static void ForgetOverTrades(Player rival)
-    {
-        foreach (var (id, trade) in TradeRules.TradesOf(rival).ToList())
-        {
-            if (!TradeRules.IsLive(rival, trade))
-                TradeRules.Forget(rival, id);
-        }
     }
 
     private static void TakeWaitingTrades(Player owner, List<Player> sims)

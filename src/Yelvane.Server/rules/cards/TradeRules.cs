@@ -61,11 +61,12 @@ internal static class TradeRules
     public static bool IsLive(Player owner, Fields trade) =>
         trade.Text("state") == Active && trade.Long("endtime") > owner.Now.ToUnixTimeMilliseconds();
 
-    public static void Forget(Player owner, string tradeId) => owner.Private.Delete($"{Prefix}.{tradeId}");
+    private static void Forget(Player owner, string tradeId) => owner.Private.Delete($"{Prefix}.{tradeId}");
 
     /// <summary>Posts a trade for an owner whose cards have been checked.</summary>
     public static string Post(Player owner, string requested, IReadOnlyList<string> offered)
     {
+        ForgetOverTrades(owner);
         var id = owner.Random.NextId();
         owner.Private.Set($"{Prefix}.{id}", new Dictionary<string, object>
         {
@@ -76,6 +77,18 @@ internal static class TradeRules
             ["created"] = owner.Now.ToUnixTimeMilliseconds(),
         });
         return id;
+    }
+
+    // Nobody is shown a trade that is over, but for an owner's acceptance that they have yet to hear of; and a simulated
+    // friend has no client to hear of one. Cancelled and expired trades would otherwise pile up between two views.
+    private static void ForgetOverTrades(Player owner)
+    {
+        foreach (var (id, trade) in TradesOf(owner).ToList())
+        {
+            var isUntold = trade.Text("state") == Accepted && !trade.Flag("told") && !SimulatedFriends.IsSimulated(owner);
+            if (!IsLive(owner, trade) && !isUntold)
+                Forget(owner, id);
+        }
     }
 
     /// <summary>Moves the cards of a live trade: the requested card to its owner, the chosen one to the accepter.</summary>

@@ -105,6 +105,24 @@ public sealed class TradeRulesTests : IDisposable
     }
 
     [Fact]
+    public void Trades_that_are_over_are_forgotten_at_the_next_post_but_a_taken_one_waits_to_be_listed()
+    {
+        var taken = Post(_owner, "harbour_gull", "harbour_crab");
+        Assert.Null(Accept(_friend, taken, "harbour_crab").Refusal);
+        for (var round = 0; round < 10; round++)
+        {
+            var id = Post(_owner, "harbour_anchor", "harbour_lighthouse");
+            if (round % 2 == 0)
+                _owner.Send("tradeCancel", new { tradeid = id });
+            else
+                _server.Clock.Advance(TradeRules.Lifetime);
+        }
+
+        Assert.Equal(2, _owner.Saved.Private.Keys("trades").Count);
+        Assert.Equal("accepted", List(_owner).Text($"{_owner.PublicId}.{taken}.state"));
+    }
+
+    [Fact]
     public void A_player_has_at_most_three_live_trades()
     {
         foreach (var (requested, offered) in new[] { ("harbour_anchor", "harbour_lighthouse"), ("harbour_gull", "harbour_crab"), ("harbour_crab", "harbour_boat") })
