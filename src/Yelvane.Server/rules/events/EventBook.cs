@@ -10,6 +10,7 @@ internal static class EventBook
     public static JsonObject List(Player player)
     {
         var plans = EventPlans.Of(player);
+        ForgetUnlistedRuns(player, plans);
         var (events, sales, leaderboards) = (new JsonObject(), new JsonObject(), new JsonObject());
         foreach (var run in plans.Listed(plans.Events, player.Now))
         {
@@ -28,6 +29,7 @@ internal static class EventBook
     public static JsonObject Score(Player player, string eid, Fields body)
     {
         var plans = EventPlans.Of(player);
+        ForgetUnlistedRuns(player, plans);
         if (plans.Find(eid, player.Now) is not { } run || run.IsOver(player.Now) || run.Plan.Type is not ("solo" or "lb"))
             return Refused("the event is not running");
         if (!EventRules.TakesPart(player, run.Plan) || EventRules.SitsOut(player, run) || (run.Plan.IsPersonal && !run.IsInPersonalWindow(PersonalStart(player, run), player.Now)))
@@ -79,6 +81,17 @@ internal static class EventBook
     }
 
     internal static string Key(EventRun run, string what) => $"{Book}.{run.Eid}.{what}";
+
+    // A run that is no longer listed can be neither scored nor claimed. What a player kept of each run that they met would
+    // otherwise stay in their row for good, a run every few hours, until the row reached its size limit.
+    private static void ForgetUnlistedRuns(Player player, EventPlans plans)
+    {
+        var listed = plans.Listed(plans.Events, player.Now).Concat(plans.Listed(plans.Sales, player.Now)).Select(run => run.Eid).ToHashSet();
+        foreach (var eid in player.Private.Keys(Book).Where(eid => plans.IsRunId(eid) && !listed.Contains(eid)).ToList())
+            player.Private.Delete($"{Book}.{eid}");
+        foreach (var eid in player.Keys(Tiers.Book).Where(eid => plans.IsRunId(eid) && !listed.Contains(eid)).ToList())
+            player.Delete($"{Tiers.Book}.{eid}");
+    }
 
     /// <summary>When the player's own window of a personal event began, in milliseconds; 0 before they met it.</summary>
     internal static long PersonalStart(Player player, EventRun run) => run.Plan.IsPersonal ? player.Private.Long(Key(run, "personalStart")) : 0;

@@ -3,9 +3,12 @@ namespace Yelvane.Server;
 /// <summary>A solo event's tiers: points fill the current one, the rest carries on, and each completed tier pays its prize.</summary>
 internal static class Tiers
 {
-    public static string ScoreKey(EventRun run) => $"events.{run.Eid}.solo.score";
+    /// <summary>Where a player's document keeps the runs' tiers, by run.</summary>
+    public const string Book = "events";
 
-    public static string TierKey(EventRun run) => $"events.{run.Eid}.solo.tier";
+    public static string ScoreKey(EventRun run) => $"{Book}.{run.Eid}.solo.score";
+
+    public static string TierKey(EventRun run) => $"{Book}.{run.Eid}.solo.tier";
 
     /// <returns>The points that counted, and the tiers that they completed.</returns>
     public static (int Added, List<int> Prizes) Advance(Player player, EventRun run, int points)

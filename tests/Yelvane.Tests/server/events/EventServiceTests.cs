@@ -225,6 +225,29 @@ public sealed class EventServiceTests : IDisposable
         Assert.False(List(player)["leaderboards"]!.AsObject().ContainsKey(eid));
     }
 
+    [Fact]
+    public void What_a_player_keeps_of_a_run_is_forgotten_once_the_run_is_no_longer_listed()
+    {
+        var player = _server.Join();
+        for (var cycle = 0; cycle < 4; cycle++)
+        {
+            var events = List(player)["events"];
+            foreach (var eid in (string[])[Eid(events, "plunder"), Eid(events, "raidrace")])
+            {
+                Visit(player, award: 1);
+                Assert.True(Score(player, eid, "attack.lastMultiplier", 3)["scoreToAdd"]!.GetValue<int>() > 0);
+            }
+            _server.Clock.Advance(TimeSpan.FromHours(4));
+        }
+
+        var list = List(player);
+        var listed = Definitions(list["events"]).Concat(Definitions(list["sales"])).Select(def => def["eid"]!.GetValue<string>()).ToHashSet();
+        var kept = player.Read(p => p.Private.Keys("lbevents").Concat(p.Keys("events")).Where(key => key.Contains('-')).ToHashSet());
+        Assert.NotEmpty(kept);
+        Assert.Subset(listed, kept);
+        Assert.True(player.Read(p => p.Private.Has("lbevents.played")));
+    }
+
     [Theory]
     [InlineData("spin3", 5, false)] // still in the tutorial
     [InlineData(TutorialRules.Complete, 2, false)] // below the event's level
