@@ -88,9 +88,17 @@ public static class WheelRules
         if (player.Long(PaidSpins) < 1)
             return false;
         player.Add(PaidSpins, -1);
-        if (updateCount)
+        if (updateCount || !SaleRuns(player))
             player.Add(Bought, 1);
         return true;
+    }
+
+    // A bought spin counts towards those sold at the lower price unless a wheel sale, which sells spins at a price of its
+    // own, runs: the client's word that it does not count is taken only then.
+    private static bool SaleRuns(Player player)
+    {
+        var plans = EventPlans.Of(player);
+        return plans.Listed(plans.Events, player.Now).Any(run => !run.IsOver(player.Now) && run.Plan is { Type: "passive", SubType: "spin_wheel_sale" });
     }
 
     // The bonus entry of the wheel pays its prize twice.

@@ -35,11 +35,15 @@ public sealed class WheelRulesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, true, false, 0, 0)]
-    [InlineData(2, true, true, 1, 1)]
-    [InlineData(2, false, true, 1, 0)]
-    public void A_paid_spin_takes_a_bought_one_and_counts_it_when_asked(int bought, bool updateCount, bool succeeds, int left, int counted)
+    [InlineData(0, true, false, false, 0, 0)]
+    [InlineData(2, true, false, true, 1, 1)]
+    [InlineData(2, false, false, true, 1, 1)] // the client's word alone does not keep the lower price
+    [InlineData(2, false, true, true, 1, 0)]
+    [InlineData(2, true, true, true, 1, 1)]
+    public void A_paid_spin_takes_a_bought_one_and_leaves_it_uncounted_only_during_a_wheel_sale(int bought, bool updateCount, bool sale, bool succeeds, int left, int counted)
     {
+        if (sale)
+            RunWheelSale();
         var player = _server.Join(p => p.Set(WheelRules.PaidSpins, bought));
         var result = player.Send("spinWheel", new { type = "paid", updateCount, apiVersion = 1 }).Push("spinWheelResult")!;
 
@@ -100,4 +104,16 @@ public sealed class WheelRulesTests : IDisposable
 
     private static Fields Spin(TestPlayer player, string type) =>
         player.Send("spinWheel", new { type, updateCount = true, apiVersion = 1 }).Push("spinWheelResult")!;
+
+    // A wheel sale that runs through every cycle, in the shipped schedule's shape.
+    private void RunWheelSale() => _server.EditConfig("events", plans => plans.Set("events", new[]
+    {
+        new Dictionary<string, object>
+        {
+            ["cfgid"] = "wheelsale",
+            ["offsetMinutes"] = 0,
+            ["durationMinutes"] = 240,
+            ["client_data"] = new Dictionary<string, object> { ["type"] = "passive", ["subType"] = "spin_wheel_sale", ["bundle"] = "betboost" },
+        },
+    }));
 }
