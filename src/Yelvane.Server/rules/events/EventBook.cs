@@ -87,10 +87,17 @@ internal static class EventBook
     private static void ForgetUnlistedRuns(Player player, EventPlans plans)
     {
         var listed = plans.Listed(plans.Events, player.Now).Concat(plans.Listed(plans.Sales, player.Now)).Select(run => run.Eid).ToHashSet();
-        foreach (var eid in player.Private.Keys(Book).Where(eid => plans.IsRunId(eid) && !listed.Contains(eid)).ToList())
-            player.Private.Delete($"{Book}.{eid}");
-        foreach (var eid in player.Keys(Tiers.Book).Where(eid => plans.IsRunId(eid) && !listed.Contains(eid)).ToList())
-            player.Delete($"{Tiers.Book}.{eid}");
+        Forget(player.Private, Book);
+        Forget(player, Tiers.Book);
+
+        void Forget(Document document, string book)
+        {
+            foreach (var eid in document.Keys(book))
+            {
+                if (!listed.Contains(eid) && plans.IsRunId(eid))
+                    document.Delete($"{book}.{eid}");
+            }
+        }
     }
 
     /// <summary>When the player's own window of a personal event began, in milliseconds; 0 before they met it.</summary>

@@ -30,9 +30,12 @@ public sealed record EventPlans(int CycleHours, int KeepEndedMinutes, int GroupS
         Listed(Events, now).FirstOrDefault(run => run.Plan.HasSlotMachineStop && !run.IsOver(now));
 
     /// <summary>Whether an id is that of some run of these plans, listed or not.</summary>
-    public bool IsRunId(string id) => Events.Concat(Sales).Any(plan =>
-        id.StartsWith($"{plan.Cfgid}-", StringComparison.Ordinal) &&
-        long.TryParse(id.AsSpan(plan.Cfgid.Length + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _));
+    public bool IsRunId(string id) => Events.Concat(Sales).Any(plan => IsRunOf(plan, id));
+
+    // A run's id is its plan's, a dash and the number of its cycle.
+    private static bool IsRunOf(EventPlan plan, string id) =>
+        id.Length > plan.Cfgid.Length + 1 && id.StartsWith(plan.Cfgid, StringComparison.Ordinal) && id[plan.Cfgid.Length] == '-' &&
+        long.TryParse(id.AsSpan(plan.Cfgid.Length + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _);
 
     public EventRun? Find(string eid, DateTimeOffset now) =>
         Listed(Events, now).Concat(Listed(Sales, now)).FirstOrDefault(run => run.Eid == eid);
