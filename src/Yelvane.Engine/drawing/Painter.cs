@@ -11,6 +11,7 @@ namespace Yelvane.Engine;
 public sealed class Painter : IDisposable
 {
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Nearest = new(SKFilterMode.Nearest);
     private static readonly SKSamplingOptions Shrunk = new(SKFilterMode.Linear, SKMipmapMode.Nearest);
 
     private readonly SKPaint _paint = new();
@@ -32,6 +33,7 @@ public sealed class Painter : IDisposable
     private bool _isTracing;
     private int _clipTrace;
     private float _sweep;
+    private bool _onPlainPixels;
 
     internal Painter(RasterCache rasters) => _rasters = rasters;
 
@@ -97,8 +99,9 @@ public sealed class Painter : IDisposable
     }
 
     /// <param name="patches">The only pixels that the frame draws, or null for all of them.</param>
-    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit, IReadOnlyList<Rect>? patches) =>
-        (_canvas, _pixelsPerUnit, _patches, _isTracing) = (canvas, pixelsPerUnit, patches, false);
+    /// <param name="onPlainPixels">Whether the processor draws the frame, rather than the GPU or a screenshot.</param>
+    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit, IReadOnlyList<Rect>? patches, bool onPlainPixels) =>
+        (_canvas, _pixelsPerUnit, _patches, _isTracing, _onPlainPixels) = (canvas, pixelsPerUnit, patches, false, onPlainPixels);
 
     internal void EndFrame() => _sectors.EndFrame();
 
@@ -217,8 +220,20 @@ public sealed class Painter : IDisposable
         else
         {
             SetMatrix(onScreen);
-            _canvas.DrawImage(image, 0, 0, wanted.X * 2 < size.X ? Shrunk : Smooth, _paint);
+            _canvas.DrawImage(image, 0, 0, wanted.X * 2 < size.X ? Shrunk : SamplesNearest(onScreen, isStill) ? Nearest : Smooth, _paint);
         }
+    }
+
+    // On plain pixels, blending neighbours costs several times copying the nearest one. A picture whose size is changing, as in a
+    // window springing open, is seldom far from its own size while it covers much of the screen, and no eye follows its pixels
+    // while it grows: there the nearest is taken. Shrunk or grown further, or turned, it would shimmer, and is blended.
+    private bool SamplesNearest(in Matrix3x2 onScreen, bool isStill)
+    {
+        const float Closest = 0.8f, Furthest = 1.25f;
+        if (isStill || !_onPlainPixels || !IsRightAngled(onScreen))
+            return false;
+        var scale = ScaleOf(onScreen);
+        return scale is { X: > Closest and < Furthest, Y: > Closest and < Furthest };
     }
 
     private bool DrawSettledSector(Sprite sprite, Rect rect, float fraction)
@@ -268,8 +283,10 @@ public sealed class Painter : IDisposable
         else
         {
             var unit = natural / size;
-            SetMatrix(FromTopLeft(rect, unit, _matrix));
-            _canvas.DrawImageNinePatch(image, centre, ToSkia(new Rect(Vector2.Zero, rect.Size / unit)), SKFilterMode.Linear, _paint);
+            var onScreen = FromTopLeft(rect, unit, _matrix);
+            SetMatrix(onScreen);
+            var filter = SamplesNearest(onScreen, _isStill) ? SKFilterMode.Nearest : SKFilterMode.Linear;
+            _canvas.DrawImageNinePatch(image, centre, ToSkia(new Rect(Vector2.Zero, rect.Size / unit)), filter, _paint);
         }
     }
 

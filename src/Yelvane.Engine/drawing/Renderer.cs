@@ -45,7 +45,7 @@ public sealed class Renderer : IDisposable
     public void Draw(Surface surface, IReadOnlyList<Rect>? patches)
     {
         Viewport = new Viewport(surface.Width, surface.Height);
-        Draw(surface.Canvas, Viewport, patches: patches);
+        Draw(surface.Canvas, Viewport, surface.IsOnPlainPixels, patches: patches);
         surface.Flush();
         (_drawnFor, _tracedFor) = (_tracedFor?.Viewport == Viewport ? _tracedFor : null, null);
         _drawn.Clear();
@@ -156,16 +156,19 @@ public sealed class Renderer : IDisposable
     public Screenshot Screenshot(int width, int height)
     {
         _rasters.Exact = true;
-        var screenshot = Engine.Screenshot.Take(width, height, canvas => Draw(canvas, new Viewport(width, height)));
+        var screenshot = Engine.Screenshot.Take(width, height, canvas => Draw(canvas, new Viewport(width, height), onPlainPixels: false));
         _rasters.Exact = false;
         return screenshot;
     }
 
-    /// <summary>Records the present frame as <see cref="Draw(Surface)"/> would draw it at a size, without counting it as a frame.</summary>
+    /// <summary>
+    /// Records the present frame as <see cref="Draw(Surface)"/> would draw it at a size onto plain pixels, without counting it
+    /// as a frame.
+    /// </summary>
     public Recording Record(Viewport viewport)
     {
         using var recorder = new SKPictureRecorder();
-        Draw(recorder.BeginRecording(new SKRect(0, 0, viewport.Width, viewport.Height)), viewport, endsFrame: false);
+        Draw(recorder.BeginRecording(new SKRect(0, 0, viewport.Width, viewport.Height)), viewport, onPlainPixels: true, endsFrame: false);
         return new Recording(recorder.EndRecording());
     }
 
@@ -192,7 +195,7 @@ public sealed class Renderer : IDisposable
         _rasters.Dispose();
     }
 
-    private void Draw(SKCanvas target, Viewport viewport, bool endsFrame = true, IReadOnlyList<Rect>? patches = null)
+    private void Draw(SKCanvas target, Viewport viewport, bool onPlainPixels, bool endsFrame = true, IReadOnlyList<Rect>? patches = null)
     {
         using var scope = _world.Enter();
         target.Save();
@@ -204,7 +207,7 @@ public sealed class Renderer : IDisposable
             target.ClipRegion(_region);
         }
         target.Clear(Backdrop.ToSkia());
-        _painter.BeginFrame(target, viewport.PixelsPerUnit, patches);
+        _painter.BeginFrame(target, viewport.PixelsPerUnit, patches, onPlainPixels);
         Walk(viewport);
         target.Restore();
         if (endsFrame)

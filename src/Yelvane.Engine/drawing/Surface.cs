@@ -28,6 +28,8 @@ public sealed class Surface : IDisposable
     /// <summary>The first of the blue-green-red-alpha pixels of a plain surface; rows are packed.</summary>
     public nint Pixels { get; private set; }
 
+    internal bool IsOnPlainPixels => _gpu is null;
+
     internal SKCanvas Canvas => _surface?.Canvas ?? throw new InvalidOperationException("The surface has no size yet.");
 
     public static Surface InMemory() => new(null);

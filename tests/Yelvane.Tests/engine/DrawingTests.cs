@@ -78,6 +78,37 @@ public class DrawingTests
         char Letter(Color colour) => colour == Red ? 'R' : colour == Blue ? 'B' : '.';
     }
 
+    // A window springing open grows through sizes near its own while it covers much of the screen: there, on plain pixels, each
+    // pixel is the nearest of the picture's, with no blend of two colours. Shrunk far, it is blended. The picture's pixels meet on
+    // a whole pixel at the size it is first drawn at, and none sharper is made while it grows.
+    [Theory]
+    [InlineData(1.10f, false)]
+    [InlineData(0.55f, true)]
+    public void A_picture_growing_near_its_own_size_on_plain_pixels_takes_the_nearest_pixel(float scale, bool blends)
+    {
+        using var stage = new Stage();
+        using var surface = Surface.InMemory();
+        surface.Resize(108, 192);
+        var parts = Sprite.FromSvg("parts", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 6"><path d="M0 0h3v6H0Z" fill="red"/><path d="M3 0h5v6H3Z" fill="blue"/></svg>"""u8.ToArray());
+        var picture = stage.Add(new Image(parts).Sized(800, 600));
+        var shown = new HashSet<Color>();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            picture.Node.Scale = new Vector2(scale + (frame * 0.013f));
+            stage.World.Step(Stage.Frame);
+            stage.World.Renderer.Draw(surface);
+            shown.UnionWith(Row(surface));
+        }
+
+        Assert.Equal(blends, !shown.IsSubsetOf([Red, Blue, Black]));
+
+        static IEnumerable<Color> Row(Surface surface) => Enumerable.Range(0, surface.Width).Select(x =>
+        {
+            var bgra = BitConverter.GetBytes(Marshal.ReadInt32(surface.Pixels, ((96 * surface.Width) + x) * 4));
+            return new Color(bgra[2] / 255f, bgra[1] / 255f, bgra[0] / 255f);
+        });
+    }
+
     // Pixels with no clear one among them are drawn as a plain copy, hiding what lies under them; a single clear patch must
     // still show it.
     [Fact]
