@@ -18,6 +18,7 @@ internal static partial class IdleBench
     private const int SpinsInAPlayedMinute = 10;
     private const double SecondsQuietWhenStopped = 3;
     private const double SecondsToStop = 30;
+    private const int LooksAtTheButton = 3;
     private const string ReelStopsInAutoSpin = "Auto";
     private const string ReelStops = "SLOTS: SpinToStop:";
 
@@ -58,10 +59,17 @@ internal static partial class IdleBench
             throw new BenchException($"Auto-spin played in only {played} of {minutes} minutes: the rest after play would be a rest after little play.");
     }
 
+    // What auto-spin brings up may come between the closing of the windows and the look at the button: they are closed again
+    // until the button shows.
     private static void StopAutoSpin(InGame game)
     {
-        ClosePopups(game.Window);
-        if (AutoSpinIsOn(game) == true)
+        var isOn = default(bool?);
+        for (var look = 0; look < LooksAtTheButton && isOn is null; look++)
+        {
+            ClosePopups(game.Window);
+            isOn = AutoSpinIsOn(game);
+        }
+        if (isOn == true)
             PeakBench.Click(game.Window, game.Buttons.AutoSpin, afterSeconds: 0);
         var clock = Stopwatch.StartNew();
         for (var spins = AutoSpins(game.Log); ; spins = AutoSpins(game.Log))
