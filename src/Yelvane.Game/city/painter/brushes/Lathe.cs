@@ -8,6 +8,8 @@ internal sealed class Lathe(Pen pen, Part part)
 {
     private const int Rings = 40;
     private const int Scanlines = 72;
+    private const int ArcPoints = 25;
+    private const int MeridianPoints = 17;
 
     private static readonly Vector2 RingOnScreen = new Vector2(Iso.Across, Iso.Down) * MathF.Sqrt(2);
 
@@ -38,7 +40,12 @@ internal sealed class Lathe(Pen pen, Part part)
         PaintPattern();
         var above = new Vector3(0, 0, 2 * part.Size.Z);
         if (pen.IsSnowy && part is { Shape: Shape.Drum, Taper: 0, Size.X: > 0.5f } && !part.Has(Finish.Smooth | Finish.Stripes))
-            pen.Fill(Pen.Polygon([.. Arc(-100, 100, 0.26f, ripple: 0.09f), Point(90, 0) + above, Point(-90, 0) + above]), Pen.Snow, 1.6f);
+        {
+            Span<Vector3> drift = stackalloc Vector3[ArcPoints + 2];
+            Arc(drift, -100, 100, 0.26f, ripple: 0.09f);
+            (drift[^2], drift[^1]) = (Point(90, 0) + above, Point(-90, 0) + above);
+            pen.Fill(Pen.Polygon(drift), Pen.Snow, 1.6f);
+        }
 
         pen.Fill(Band(24, 150, 0, 1), Iso.Dusk with { A = 0.25f });
         pen.Fill(Band(-58, -36, 0.06f, 0.94f), Color.White with { A = 0.28f });
@@ -76,10 +83,11 @@ internal sealed class Lathe(Pen pen, Part part)
     private void PaintCourses()
     {
         var (courses, joint) = (Math.Max(2, (int)(part.Size.Z / 0.26f)), part.Color.Shaded(0.2f));
+        Span<Vector3> arc = stackalloc Vector3[ArcPoints];
         for (var course = 0; course < courses; course++)
         {
             var (from, to) = ((float)course / courses, (course + 1f) / courses);
-            pen.Stroke(Pen.Polyline(Arc(-110, 110, to)), joint, 1.8f);
+            pen.Stroke(Pen.Polyline(Arc(arc, -110, 110, to)), joint, 1.8f);
             for (var bearing = -90 + (course % 2 * 15); part.Has(Finish.Bricks) && bearing < 90; bearing += 30)
                 pen.Line(Point(bearing, from), Point(bearing, to), joint, 1.8f);
         }
@@ -122,26 +130,59 @@ internal sealed class Lathe(Pen pen, Part part)
 
     private Sheet Tangent(float bearing, float up) => new(Point(bearing, up), Heading(bearing + 90), Vector3.UnitZ);
 
-    private IEnumerable<Vector3> Arc(float from, float to, float up, float ripple = 0) =>
-        Enumerable.Range(0, 25).Select(i => Point(float.Lerp(from, to, i / 24f), up + (i % 2 * ripple)));
+    /// <summary>Fills a span with points round the shape at one height, its ends at the bearings given.</summary>
+    private Span<Vector3> Arc(Span<Vector3> points, float from, float to, float up, float ripple = 0)
+    {
+        points = points[..ArcPoints];
+        for (var i = 0; i < ArcPoints; i++)
+            points[i] = Point(float.Lerp(from, to, i / (ArcPoints - 1f)), up + (i % 2 * ripple));
+        return points;
+    }
 
-    private IEnumerable<Vector3> Meridian(float bearing, float from, float to) =>
-        Enumerable.Range(0, 17).Select(i => Point(bearing, float.Lerp(from, to, float.SinPi(i / 32f))));
+    /// <summary>Fills a span with points up the shape at one bearing, closer together towards the top.</summary>
+    private Span<Vector3> Meridian(Span<Vector3> points, float bearing, float from, float to)
+    {
+        points = points[..MeridianPoints];
+        for (var i = 0; i < MeridianPoints; i++)
+            points[i] = Point(bearing, float.Lerp(from, to, float.SinPi(i / (2f * (MeridianPoints - 1)))));
+        return points;
+    }
 
-    private SKPath Band(float left, float right, float bottom, float top) => Pen.Polygon(
-        [.. Arc(left, right, bottom), .. Meridian(right, bottom, top), .. Arc(right, left, top), .. Meridian(left, bottom, top).Reverse()]);
+    private SKPath Band(float left, float right, float bottom, float top)
+    {
+        Span<Vector3> outline = stackalloc Vector3[2 * (ArcPoints + MeridianPoints)];
+        Arc(outline, left, right, bottom);
+        Meridian(outline[ArcPoints..], right, bottom, top);
+        Arc(outline[(ArcPoints + MeridianPoints)..], right, left, top);
+        Meridian(outline[((2 * ArcPoints) + MeridianPoints)..], left, bottom, top).Reverse();
+        return Pen.Polygon(outline);
+    }
 
     /// <summary>The outline of all the shape's rings together, found line by line down the screen.</summary>
     private SKPath Silhouette()
     {
         var foot = Iso.Project(part.At);
-        var rings = Enumerable.Range(0, Rings + 1).Select(i => (float)i / Rings)
-            .Select(up => (Y: -up * part.Size.Z * Iso.Rise, Reach: RingOnScreen * Math.Max(0.001f, Radius(up)))).ToArray();
-        var (top, bottom) = (rings.Min(ring => ring.Y - ring.Reach.Y), rings.Max(ring => ring.Y + ring.Reach.Y));
-        var side = Enumerable.Range(0, Scanlines + 1)
-            .Select(i => float.Lerp(top, bottom, (1 - float.CosPi((float)i / Scanlines)) / 2))
-            .Select(y => new Vector2(rings.Max(ring => HalfWidth(ring.Reach, y - ring.Y)), y)).ToArray();
-        return Pen.Through(side.Concat(side.Reverse().Select(point => point with { X = -point.X })).Select(point => foot + point), closed: true);
+        Span<(float Y, Vector2 Reach)> rings = stackalloc (float, Vector2)[Rings + 1];
+        var (top, bottom) = (float.MaxValue, float.MinValue);
+        for (var index = 0; index <= Rings; index++)
+        {
+            var up = (float)index / Rings;
+            var ring = rings[index] = (-up * part.Size.Z * Iso.Rise, RingOnScreen * Math.Max(0.001f, Radius(up)));
+            (top, bottom) = (Math.Min(top, ring.Y - ring.Reach.Y), Math.Max(bottom, ring.Y + ring.Reach.Y));
+        }
+
+        // Down the right side, then back up the left.
+        Span<Vector2> outline = stackalloc Vector2[2 * (Scanlines + 1)];
+        for (var line = 0; line <= Scanlines; line++)
+        {
+            var y = float.Lerp(top, bottom, (1 - float.CosPi((float)line / Scanlines)) / 2);
+            var widest = float.MinValue;
+            foreach (var (ringY, reach) in rings)
+                widest = Math.Max(widest, HalfWidth(reach, y - ringY));
+            outline[line] = foot + new Vector2(widest, y);
+            outline[^(line + 1)] = foot + new Vector2(-widest, y);
+        }
+        return Pen.Through(outline, closed: true);
 
         static float HalfWidth(Vector2 reach, float y) => reach.X * MathF.Sqrt(Math.Max(0, 1 - (y * y / (reach.Y * reach.Y))));
     }

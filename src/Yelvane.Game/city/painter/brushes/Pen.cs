@@ -12,6 +12,10 @@ internal sealed class Pen(SKCanvas canvas, bool isSnowy) : IDisposable
 
     private static readonly Color Soot = Color.Hex(0x5e5468);
 
+    // One for each thread that paints, so that a path costs no builder of its own.
+    [ThreadStatic]
+    private static SKPathBuilder? t_builder;
+
     private readonly SKPaint _paint = new() { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
 
     public SKCanvas Canvas => canvas;
@@ -20,6 +24,18 @@ internal sealed class Pen(SKCanvas canvas, bool isSnowy) : IDisposable
 
     /// <summary>While set, colours are sooty and shapes show cracks and holes.</summary>
     public bool IsWrecking { get; set; }
+
+    /// <summary>This thread's builder of paths, empty; the path made with it is detached.</summary>
+    internal static SKPathBuilder Builder
+    {
+        get
+        {
+            // Emptied here too, in case a painting that failed left a path half made.
+            var builder = t_builder ??= new SKPathBuilder();
+            builder.Reset();
+            return builder;
+        }
+    }
 
     /// <summary>Keeps a painting for replay on any thread. The picture's bounds are those of what was painted.</summary>
     public static SKPicture Record(bool isSnowy, Action<Pen> paint)
@@ -31,14 +47,53 @@ internal sealed class Pen(SKCanvas canvas, bool isSnowy) : IDisposable
         return recorder.EndRecording();
     }
 
-    public static SKPath Polygon(params IEnumerable<Vector3> corners) => Through(corners.Select(Iso.Project), closed: true);
+    // Every shape of every look is drawn through these each time the look is painted, hundreds of times at a city's first
+    // visit: the points go straight into the path, with no array or query made for each shape.
+    public static SKPath Polygon(params ReadOnlySpan<Vector3> corners) => Through(corners, closed: true);
 
-    public static SKPath Polyline(params IEnumerable<Vector3> points) => Through(points.Select(Iso.Project), closed: false);
+    public static SKPath Polygon(IEnumerable<Vector3> corners) => Through(corners, closed: true);
 
-    public static SKPath Through(IEnumerable<Vector2> points, bool closed)
+    public static SKPath Polyline(params ReadOnlySpan<Vector3> points) => Through(points, closed: false);
+
+    public static SKPath Polyline(IEnumerable<Vector3> points) => Through(points, closed: false);
+
+    public static SKPath Through(ReadOnlySpan<Vector2> points, bool closed)
     {
-        using var builder = new SKPathBuilder();
-        builder.AddPoly(points.Select(point => new SKPoint(point.X, point.Y)).ToArray(), closed);
+        var builder = Builder;
+        for (var index = 0; index < points.Length; index++)
+            Add(builder, index, points[index]);
+        return Finish(builder, points.Length, closed);
+    }
+
+    private static SKPath Through(ReadOnlySpan<Vector3> points, bool closed)
+    {
+        var builder = Builder;
+        for (var index = 0; index < points.Length; index++)
+            Add(builder, index, Iso.Project(points[index]));
+        return Finish(builder, points.Length, closed);
+    }
+
+    private static SKPath Through(IEnumerable<Vector3> points, bool closed)
+    {
+        var builder = Builder;
+        var count = 0;
+        foreach (var point in points)
+            Add(builder, count++, Iso.Project(point));
+        return Finish(builder, count, closed);
+    }
+
+    private static void Add(SKPathBuilder builder, int index, Vector2 point)
+    {
+        if (index == 0)
+            builder.MoveTo(point.X, point.Y);
+        else
+            builder.LineTo(point.X, point.Y);
+    }
+
+    private static SKPath Finish(SKPathBuilder builder, int count, bool closed)
+    {
+        if (closed && count > 0)
+            builder.Close();
         return builder.Detach();
     }
 

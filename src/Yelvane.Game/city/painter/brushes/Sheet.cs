@@ -31,7 +31,7 @@ internal readonly record struct Sheet(Vector3 Origin, Vector3 Right, Vector3 Up)
     /// <summary>A rectangle around the origin.</summary>
     public SKPath Rectangle(float width, float height, float radius = 0)
     {
-        using var builder = new SKPathBuilder();
+        var builder = Pen.Builder;
         builder.AddRoundRect(new SKRect(-width / 2, -height / 2, width / 2, height / 2), radius, radius);
         return Place(builder.Detach());
     }
