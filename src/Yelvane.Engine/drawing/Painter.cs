@@ -217,6 +217,12 @@ public sealed class Painter : IDisposable
             SetMatrix(OntoWholePixels(onScreen, size, bounds));
             _canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, _paint);
         }
+        else if (isStill && _onPlainPixels && wanted.X * 2 >= size.X && !IsRightAngled(onScreen) && _rasters.Turned(image, onScreen, out var corner) is { } turned)
+        {
+            // A tilted picture at rest is turned once, and then copied like an upright one.
+            _canvas.ResetMatrix();
+            _canvas.DrawImage(turned, corner.X, corner.Y, SKSamplingOptions.Default, _paint);
+        }
         else
         {
             SetMatrix(onScreen);

@@ -22,8 +22,14 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
     // A sliced picture kept at one size over this many frames is laid out once at that size, rather than at every frame.
     private const int FramesToSettle = 10;
 
+    // A tilted picture is turned once it has been drawn at rest in one place over this many frames: its size has stopped
+    // changing already, and every frame that goes on turning it pays for it.
+    private const int FramesToTurn = 2;
+
     private readonly Dictionary<Sprite, Entry> _entries = [];
-    private readonly Dictionary<(SKImage Pixels, SKSizeI Size), Stretching> _stretchings = [];
+    // By the pixels and the size stretched to; a turn is kept by the pixels alone, one way at a time, so that a picture
+    // turning at every frame makes no new entry at every frame.
+    private readonly Dictionary<(SKImage Pixels, SKSizeI Size), Settled> _settled = [];
 
     // A text that changes at every frame is a new sprite at every frame: the entries of those let go are used again.
     private readonly Stack<Entry> _spareEntries = new();
@@ -80,25 +86,31 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
     /// worker has stretched them, so that no frame pays for the stretching.
     /// </summary>
     /// <param name="centre">The part of the pixels that stretches both ways.</param>
-    public SKImage? Stretched(SKImage pixels, SKRectI centre, SKSizeI size)
+    public SKImage? Stretched(SKImage pixels, SKRectI centre, SKSizeI size) =>
+        Settle(pixels, new Placing(size, default), FramesToSettle, centre, static (pixels, placing, centre) => Stretch(pixels, centre, placing.Size));
+
+    /// <summary>
+    /// Pixels turned as a placement maps them onto the screen, to be copied with their top left corner on a whole pixel, for
+    /// as long as the same placement goes on being asked for: on plain pixels, blending a turned picture at every frame costs
+    /// ten times copying it. Null until the placement has settled and a worker has turned them.
+    /// </summary>
+    /// <param name="onScreen">From the pixels' own top left, with y down, to the screen's pixels.</param>
+    /// <param name="corner">Where the turned pixels' top left goes.</param>
+    public SKImage? Turned(SKImage pixels, in Matrix3x2 onScreen, out SKPointI corner)
     {
-        ref var stretching = ref CollectionsMarshal.GetValueRefOrAddDefault(_stretchings, (pixels, size), out var exists);
-        if (!exists)
-            stretching = new Stretching { Since = _frame };
-        stretching!.LastUsed = _frame;
-        if (stretching.Image is not null)
-            return stretching.Image;
-        if (stretching.Work is { IsCompletedSuccessfully: true } done)
-            (stretching.Image, stretching.Work) = (done.Result, null);
-        else if (stretching.Work is { IsFaulted: true, Exception: { } fault } && !stretching.IsBroken)
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(pixels.Width, 0), new(0, pixels.Height), new(pixels.Width, pixels.Height)])
         {
-            // The slices go on being stretched at every frame, as before the size settled.
-            stretching.IsBroken = true;
-            Log.Exception(fault);
+            var onto = Vector2.Transform(point, onScreen);
+            (min, max) = (Vector2.Min(min, onto), Vector2.Max(max, onto));
         }
-        else if (stretching.Work is null && _frame - stretching.Since >= FramesToSettle)
-            stretching.Work = StretchAhead(pixels, centre, size);
-        return stretching.Image;
+        (min, max) = (new Vector2(MathF.Floor(min.X), MathF.Floor(min.Y)), new Vector2(MathF.Ceiling(max.X), MathF.Ceiling(max.Y)));
+        corner = new SKPointI((int)min.X, (int)min.Y);
+        var within = onScreen with { Translation = onScreen.Translation - min };
+        var size = new SKSizeI((int)(max.X - min.X), (int)(max.Y - min.Y));
+        return size.Width * size.Height is > 0 and <= LongestSide * LongestSide
+            ? Settle(pixels, new Placing(size, within), FramesToTurn, 0, static (pixels, placing, _) => Turn(pixels, placing.Size, placing.Turn))
+            : null;
     }
 
     public void EndFrame()
@@ -106,12 +118,12 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         if (++_frame % FramesBetweenSweeps != 0)
             return;
 
-        foreach (var (key, stretching) in _stretchings)
+        foreach (var (key, settled) in _settled)
         {
-            if (stretching.LastUsed >= _frame - FramesBetweenSweeps)
+            if (settled.LastUsed >= _frame - FramesBetweenSweeps)
                 continue;
-            stretching.Forget();
-            _stretchings.Remove(key);
+            settled.Forget();
+            _settled.Remove(key);
         }
 
         foreach (var (sprite, entry) in _entries)
@@ -136,22 +148,61 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         foreach (var entry in _entries.Values)
             entry.Drop(unusedSince: long.MaxValue, spare: 0);
         _entries.Clear();
-        foreach (var stretching in _stretchings.Values)
-            stretching.Forget();
-        _stretchings.Clear();
+        foreach (var settled in _settled.Values)
+            settled.Forget();
+        _settled.Clear();
+    }
+
+    private SKImage? Settle<T>(SKImage pixels, Placing placing, int frames, T detail, Func<SKImage, Placing, T, SKImage> draw)
+    {
+        var key = (pixels, placing.Turn == default ? placing.Size : default);
+        ref var settled = ref CollectionsMarshal.GetValueRefOrAddDefault(_settled, key, out var exists);
+        if (!exists)
+            (settled = new Settled()).Begin(placing, _frame);
+        settled!.LastUsed = _frame;
+        if (settled.Placing != placing)
+        {
+            // What a worker is drawing for the last placement is let go once it is done, rather than waited for now.
+            if (settled.Work is { IsCompleted: false })
+                return null;
+            settled.Begin(placing, _frame);
+        }
+        if (settled.Image is not null)
+            return settled.Image;
+        if (settled.Work is { IsCompletedSuccessfully: true } done)
+            (settled.Image, settled.Work) = (done.Result, null);
+        else if (settled.Work is { IsFaulted: true, Exception: { } fault } && !settled.IsBroken)
+        {
+            // The picture goes on being drawn at every frame, as before it settled.
+            settled.IsBroken = true;
+            Log.Exception(fault);
+        }
+        else if (settled.Work is null && _frame - settled.Since >= frames)
+            settled.Work = DrawAhead(pixels, placing, detail, draw);
+        return settled.Image;
     }
 
     // Apart from the lookup, whose every call would otherwise make the closure.
-    private Task<SKImage> StretchAhead(SKImage pixels, SKRectI centre, SKSizeI size) => jobs.RunAhead(() => Stretch(pixels, centre, size));
+    private Task<SKImage> DrawAhead<T>(SKImage pixels, Placing placing, T detail, Func<SKImage, Placing, T, SKImage> draw) =>
+        jobs.RunAhead(() => draw(pixels, placing, detail));
 
     // The slices cover every pixel of the size, so opaque pixels stretch to opaque ones.
-    private static SKImage Stretch(SKImage pixels, SKRectI centre, SKSizeI size)
+    private static SKImage Stretch(SKImage pixels, SKRectI centre, SKSizeI size) =>
+        Drawn(pixels, size, canvas => canvas.DrawImageNinePatch(pixels, centre, new SKRect(0, 0, size.Width, size.Height), SKFilterMode.Nearest));
+
+    private static SKImage Turn(SKImage pixels, SKSizeI size, Matrix3x2 turn) => Drawn(pixels, size, canvas =>
+    {
+        canvas.SetMatrix(Painter.ToSkia(turn));
+        canvas.DrawImage(pixels, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
+    });
+
+    private static SKImage Drawn(SKImage pixels, SKSizeI size, Action<SKCanvas> draw)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(size.Width, size.Height, pixels.ColorType, pixels.AlphaType));
         using (var canvas = new SKCanvas(bitmap))
         {
             canvas.Clear();
-            canvas.DrawImageNinePatch(pixels, centre, new SKRect(0, 0, size.Width, size.Height), SKFilterMode.Nearest);
+            draw(canvas);
         }
         bitmap.SetImmutable();
         return SKImage.FromBitmap(bitmap);
@@ -191,9 +242,14 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         entry.Work = ahead ? jobs.RunAhead(rasterise) : jobs.Run(rasterise);
     }
 
-    private sealed class Stretching
+    /// <summary>The size that pixels are drawn to, and the turn that they are drawn through, if any.</summary>
+    private readonly record struct Placing(SKSizeI Size, Matrix3x2 Turn);
+
+    private sealed class Settled
     {
-        public long Since { get; init; }
+        public Placing Placing { get; private set; }
+
+        public long Since { get; private set; }
 
         public long LastUsed { get; set; }
 
@@ -201,10 +257,17 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
 
         public bool IsBroken { get; set; }
 
-        /// <summary>The stretching on a worker, which reads the sliced picture's pixels until it is done.</summary>
+        /// <summary>The drawing on a worker, which reads the picture's pixels until it is done.</summary>
         public Task<SKImage>? Work { get; set; }
 
-        // A worker still reading the slices is waited for, since what it reads is let go with its stretching.
+        /// <summary>Starts again for another placement, letting what was drawn for the last one go.</summary>
+        public void Begin(Placing placing, long frame)
+        {
+            Forget();
+            (Placing, Since, Image, Work, IsBroken) = (placing, frame, null, null, false);
+        }
+
+        // A worker still reading the pixels is waited for, since what it reads is let go with its entry.
         public void Forget()
         {
             if (Work is not null && ((IAsyncResult)Work).AsyncWaitHandle.WaitOne() && Work.IsCompletedSuccessfully)

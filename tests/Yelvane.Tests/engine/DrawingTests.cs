@@ -109,6 +109,40 @@ public class DrawingTests
         });
     }
 
+    // Turned once and copied from then on, a tilted picture at rest shows what it shows turned afresh, as in a screenshot, but
+    // for the rounding of one more step: its tint and opacity applied once, at the same place to the pixel wherever it sits
+    // between pixels.
+    [Theory]
+    [InlineData(4f, 0f, 0f)]
+    [InlineData(-17f, 3.4f, 7.7f)]
+    public void A_tilted_picture_at_rest_on_plain_pixels_keeps_its_pixels_once_it_is_copied(float degrees, float x, float y)
+    {
+        using var stage = new Stage();
+        using var surface = Surface.InMemory();
+        surface.Resize(108, 192);
+        var stripes = Sprite.FromSvg("stripes", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 6"><path d="M0 0h3v6H0Z" fill="red"/><path d="M3 0h2v6H3Z" fill="#0f0" fill-opacity="0.5"/><path d="M5 0h3v6H5Z" fill="blue"/></svg>"""u8.ToArray());
+        stage.Add(new Box(new Color(1, 1, 0)).Sized(400).At(200, 0));
+        var picture = stage.Add(new Image(stripes) { Color = new Color(1, 0.8f, 0.6f, 0.7f) }.Sized(640, 480).At(x, y));
+        picture.Node.Rotation = degrees;
+        for (var frame = 0; frame < 20; frame++)
+        {
+            stage.Step();
+            stage.World.Renderer.Draw(surface);
+        }
+
+        var bgra = new byte[surface.Width * surface.Height * 4];
+        Marshal.Copy(surface.Pixels, bgra, 0, bgra.Length);
+        var rgba = stage.Screenshot(surface.Width, surface.Height).Rgba.ToArray();
+        var differing = 0;
+        for (var pixel = 0; pixel < bgra.Length; pixel += 4)
+        {
+            int[] copied = [bgra[pixel + 2], bgra[pixel + 1], bgra[pixel]], turned = [rgba[pixel], rgba[pixel + 1], rgba[pixel + 2]];
+            differing += copied.Zip(turned).Any(pair => Math.Abs(pair.First - pair.Second) > 2) ? 1 : 0;
+        }
+        Assert.Contains(bgra, channel => channel is > 0 and < 255);
+        Assert.Equal(0, differing);
+    }
+
     // Pixels with no clear one among them are drawn as a plain copy, hiding what lies under them; a single clear patch must
     // still show it.
     [Fact]
