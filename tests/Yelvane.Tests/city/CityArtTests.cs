@@ -97,6 +97,22 @@ public class CityArtTests
         Assert.Contains(complaint, fault.Message);
     }
 
+    // The painters of one thread share a builder of paths: a shape whose points failed halfway leaves none of them in the next.
+    [Fact]
+    public void A_shape_that_fails_halfway_leaves_nothing_in_the_next_one()
+    {
+        Assert.Throws<InvalidDataException>(() => Pen.Polygon(Failing()));
+        using var next = Pen.Polygon(Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
+        Assert.Equal(3, next.PointCount);
+
+        static IEnumerable<Vector3> Failing()
+        {
+            yield return Vector3.Zero;
+            yield return Vector3.UnitZ;
+            throw new InvalidDataException("A point past the end of the shape.");
+        }
+    }
+
     private static string Shipped(string path) => Encoding.UTF8.GetString(TestPlatform.Resources.Bytes(path)!);
 
     private static CityArt ArtOf(string layout) => new("city", CityLayout.Parse(layout, PropLibrary.Parse(Shipped("cities/city_shared"))));
