@@ -3,7 +3,8 @@ namespace Yelvane.Game;
 /// <summary>The cards page: a panel for each deck, the wildcards, and the trades. It gives the game its card template.</summary>
 public sealed class CardsTab : Component
 {
-    // Below the heading and the wildcards; the list's foot stops at the tab bar, so its last row can be scrolled into sight.
+    // Below the heading and the wildcards; the list's foot stops at the tab bar, and its last row scrolls clear of the chosen
+    // tab, which stands above the bar.
     private const float ListTop = 480;
 
     private Node Body = null!;
@@ -15,7 +16,7 @@ public sealed class CardsTab : Component
     public static Node Build()
     {
         var tab = new CardsTab();
-        var list = Kit.ScrollList(1040, 0);
+        var list = Kit.ScrollList(1040, 0, GameScene.ListFootRoom);
         list.Content!.Add(tab.Body = new Node("Body", new NestedLayoutGridContainer(maxColumns: 3, spacing: 16),
             new LayoutGroup(Axes.Y) { Spacing = 16, Hugs = Axes.Y }).Sized(1040, 0));
         list.Content.Add(new Node("TradesHeading", Kit.Picture("kit/ribbon"),

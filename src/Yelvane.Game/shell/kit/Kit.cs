@@ -73,9 +73,10 @@ public static partial class Kit
     public const float PulsesPerSecond = 15;
 
     /// <summary>A list that scrolls up and down. Rows go into its <see cref="ScrollView.Content"/>.</summary>
-    public static ScrollView ScrollList(float width, float height)
+    /// <param name="footRoom">The room left after the last row, where something stands over the list's foot.</param>
+    public static ScrollView ScrollList(float width, float height, float footRoom = 0)
     {
-        var rows = new LayoutGroup(Axes.Y) { Spacing = RowSpacing, StretchesAcross = true, Hugs = Axes.Y };
+        var rows = new LayoutGroup(Axes.Y) { Spacing = RowSpacing, StretchesAcross = true, Hugs = Axes.Y, Padding = new Edges(0, 0, 0, footRoom) };
         var content = new Node("Content", rows).Sized(width, 0).Docked(Anchor.Top);
         return new ScrollView { Content = content }.Named("List").Sized(width, height).With(new Mask(), content);
     }

@@ -13,6 +13,14 @@ public static class GameScene
     /// <summary>How far the tab bar reaches up from the canvas's foot; a page keeps what must be seen above it.</summary>
     public const float TabBarHeight = 174;
 
+    /// <summary>How far the chosen tab stands above the tab bar.</summary>
+    public const float ChosenTabRise = 36;
+
+    /// <summary>
+    /// The room that a page's list leaves after its last row, so that the row can be scrolled clear of the chosen tab.
+    /// </summary>
+    public const float ListFootRoom = 60;
+
     public static readonly SceneTemplate Scene = new("Game", () => [Build()]);
 
     private static Node Build()

@@ -11,7 +11,7 @@ public static class ShopPage
 
     public static Node Build()
     {
-        var column = new Node("Groups", new LayoutGroup(Axes.Y) { Spacing = 28, Hugs = Axes.Y, Padding = new Edges(0, 20, 0, 60) })
+        var column = new Node("Groups", new LayoutGroup(Axes.Y) { Spacing = 28, Hugs = Axes.Y, Padding = new Edges(0, 20, 0, GameScene.ListFootRoom) })
             .Sized(1080, 0).Docked(Anchor.Top);
         var list = new ScrollView { Content = column }.Named("ShopList").With(new Mask(), column);
         return new Node("Page",

@@ -29,6 +29,22 @@ public sealed class CardsTabTests
         Assert.False(oasis.LockedObject.Active);
     }
 
+    // The chosen tab stands above the tab bar, over the foot of the list: scrolled to its end, the list's last line clears it.
+    [Fact]
+    public void The_list_scrolled_to_its_end_shows_its_last_line_clear_of_the_chosen_tab()
+    {
+        using var game = Play.NewPlayer();
+        game.OpenCards();
+        var list = game.Find("Cards").FindAllInChildren<ScrollView>().Single(view => view.Node.Name == "List");
+        game.Wheel(list.Node.WorldRect.Centre, -40);
+        game.Run(2);
+
+        var noTrades = game.Find("Cards").FindInChildren<Trading>()!.Node.Child("NoTrades");
+        var chosenTab = game.Find("CardsTab").Child("Background");
+        Assert.True(noTrades.Active);
+        Assert.True(noTrades.WorldRect.Min.Y >= chosenTab.WorldRect.Max.Y, $"{noTrades.WorldRect} runs into {chosenTab.WorldRect}");
+    }
+
     [Fact]
     public void A_pack_shows_unowned_cards_face_down_spares_stars_and_untradeable_cards_in_gold()
     {

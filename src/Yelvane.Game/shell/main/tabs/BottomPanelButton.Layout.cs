@@ -19,7 +19,7 @@ public sealed partial class BottomPanelButton
             Kit.Stretchy(),
             new PressFeedback(toggle, icon),
             button.Dividers = new Node("Dividers", Kit.Picture("shell/tab_divider").At(Anchor.Right, 0, -4)).Filling(),
-            button.Background = new Image().Named("Background").Filling(0, -36, 0, 0),
+            button.Background = new Image().Named("Background").Filling(0, -GameScene.ChosenTabRise, 0, 0),
             new Node("Emblem", button.IconBackground = new Image().Named("IconBackground").Sized(170), icon).At(0, -2),
             Kit.Text(tab.LabelKey, FontType.DEFAULT_STROKE, 44).Named("Label").Sized(220, 56).At(Anchor.Bottom, 0, 38),
             new Animator(
