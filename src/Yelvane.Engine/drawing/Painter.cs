@@ -19,6 +19,7 @@ public sealed class Painter : IDisposable
     private readonly SKRoundRect _roundRect = new();
     private readonly ColorFilters _filters = new();
     private readonly Sectors _sectors = new();
+    private readonly Tilts _tilts = new();
     private readonly RasterCache _rasters;
     private SKCanvas _canvas = null!;
     private float _pixelsPerUnit;
@@ -60,11 +61,35 @@ public sealed class Painter : IDisposable
             DrawSliced(sprite, rect);
     }
 
-    /// <summary>Draws one of many moving copies of a sprite, with a transform and an opacity of its own.</summary>
-    public void Draw(Sprite sprite, Vector2 size, in Matrix3x2 placement, float opacity)
+    /// <summary>
+    /// Draws one of many moving copies of a sprite, with an opacity of its own: turned counter-clockwise about its middle, then
+    /// stretched along the node's axes, as a tossed coin shows its face turned and narrowed, and centred on a position.
+    /// </summary>
+    /// <remarks>The turn is taken to the nearest of the steps whose turned pixels are kept, on every path alike.</remarks>
+    public void Draw(Sprite sprite, Vector2 size, float degrees, Vector2 stretch, Vector2 position, float opacity)
     {
         _paint.Color = SKColors.White.WithAlpha(ToByte(_color.A * opacity));
-        DrawWhole(sprite, Rect.Around(Vector2.Zero, size), placement * _matrix, isStill: false);
+        var rect = Rect.Around(Vector2.Zero, size);
+        var step = Tilts.StepOf(degrees);
+        var stretched = Matrix3x2.CreateScale(stretch) * Matrix3x2.CreateTranslation(position) * _matrix;
+        var matrix = Matrix3x2.CreateRotation(float.DegreesToRadians(step * Tilts.Step)) * stretched;
+        if (_isTracing || !_onPlainPixels || step == 0 || !IsEvenlyScaled(_matrix))
+        {
+            DrawWhole(sprite, rect, matrix, isStill: false);
+            return;
+        }
+
+        // Turned pixels keep the sprite's own shape, so they are taken at the copy's size before any stretch: a tumble then
+        // narrows them as it narrows the copy, and one size serves the copy all through its tumble.
+        var bounds = rect.Transformed(matrix);
+        var unstretched = size * MathF.Max(MathF.Abs(stretch.X), MathF.Abs(stretch.Y)) * ScaleOf(_matrix);
+        if (Pixels(sprite, bounds, unstretched, size * _pixelsPerUnit, isStill: false) is not { } image)
+            return;
+        var unit = size / new Vector2(image.Width, image.Height);
+        if (_tilts.Get(image, step) is { } tilt)
+            DrawTilted(tilt, unit, stretched);
+        else
+            DrawPixels(image, rect, bounds, size * ScaleOf(stretched), matrix, isStill: false);
     }
 
     /// <summary>Draws the part of a sprite that a clock's hand has swept from twelve, a full turn being 1.</summary>
@@ -96,6 +121,7 @@ public sealed class Painter : IDisposable
         _roundRect.Dispose();
         _filters.Dispose();
         _sectors.Dispose();
+        _tilts.Dispose();
     }
 
     /// <param name="patches">The only pixels that the frame draws, or null for all of them.</param>
@@ -103,7 +129,11 @@ public sealed class Painter : IDisposable
     internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit, IReadOnlyList<Rect>? patches, bool onPlainPixels) =>
         (_canvas, _pixelsPerUnit, _patches, _isTracing, _onPlainPixels) = (canvas, pixelsPerUnit, patches, false, onPlainPixels);
 
-    internal void EndFrame() => _sectors.EndFrame();
+    internal void EndFrame()
+    {
+        _sectors.EndFrame();
+        _tilts.EndFrame();
+    }
 
     /// <summary>Starts a trace in place of a frame; what it finds is in <see cref="Traced"/>.</summary>
     internal void BeginTrace(float pixelsPerUnit)
@@ -168,6 +198,8 @@ public sealed class Painter : IDisposable
         (IsNought(m.M12) && IsNought(m.M21)) || (IsNought(m.M11) && IsNought(m.M22));
 
     private static bool IsNought(float value) => MathF.Abs(value) < 1e-4f;
+
+    private static bool IsEvenlyScaled(in Matrix3x2 m) => IsRightAngled(m) && ScaleOf(m) is var scale && MathF.Abs(scale.X - scale.Y) <= 1e-3f * scale.X;
 
     /// <summary>
     /// A right-angled placement of pixels of a size, with its turn made exact and the turned pixels' top left corner on the
@@ -240,6 +272,14 @@ public sealed class Painter : IDisposable
             return false;
         var scale = ScaleOf(onScreen);
         return scale is { X: > Closest and < Furthest, Y: > Closest and < Furthest };
+    }
+
+    // The turned pixels are centred on the copy's middle, at the copy's own pixels to a unit, and then only stretched.
+    private void DrawTilted(SKImage tilt, Vector2 unit, in Matrix3x2 stretched)
+    {
+        var onScreen = Matrix3x2.CreateTranslation(new Vector2(-tilt.Width, -tilt.Height) / 2) * Matrix3x2.CreateScale(unit.X, -unit.Y) * stretched;
+        SetMatrix(onScreen);
+        _canvas.DrawImage(tilt, 0, 0, ScaleOf(onScreen) is { X: >= 0.5f, Y: >= 0.5f } ? Smooth : Shrunk, _paint);
     }
 
     private bool DrawSettledSector(Sprite sprite, Rect rect, float fraction)

@@ -99,10 +99,9 @@ public sealed class ParticleSystem(params Sprite?[] sprites) : Graphic, IAnimate
 
             var life = particle.Age / particle.Lifetime;
             var scale = SizeOverLife.At(life);
-            var placement = Matrix3x2.CreateScale(scale * MathF.Cos(particle.Tumble * particle.Age * MathF.Tau), scale)
-                * Matrix3x2.CreateRotation(float.DegreesToRadians(particle.Rotation + (particle.Spin * particle.Age)));
-            placement.Translation = particle.Position;
-            painter.Draw(sprite, sprite.Size * (particle.Size / sprite.Size.X), placement, AlphaOverLife.At(life));
+            var stretch = new Vector2(scale * MathF.Cos(particle.Tumble * particle.Age * MathF.Tau), scale);
+            var turn = particle.Rotation + (particle.Spin * particle.Age);
+            painter.Draw(sprite, sprite.Size * (particle.Size / sprite.Size.X), turn, stretch, particle.Position, AlphaOverLife.At(life));
         }
     }
 

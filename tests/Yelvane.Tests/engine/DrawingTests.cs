@@ -143,6 +143,63 @@ public class DrawingTests
         Assert.Equal(0, differing);
     }
 
+    // On plain pixels a copy takes the kept pixels of its turn, made within a few frames, and is only stretched; the first
+    // frames draw those not made yet through their turns. Either way it shows what a screenshot shows, but for the rounding of
+    // one more step at its edges.
+    [Fact]
+    public void Turned_and_tumbling_particles_on_plain_pixels_look_as_they_do_in_a_screenshot()
+    {
+        using var stage = new Stage();
+        using var surface = Surface.InMemory();
+        surface.Resize(216, 384);
+        var stripes = Sprite.FromSvg("stripes", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 6"><path d="M0 0h3v6H0Z" fill="red"/><path d="M3 0h2v6H3Z" fill="#0f0" fill-opacity="0.5"/><path d="M5 0h3v6H5Z" fill="blue"/></svg>"""u8.ToArray());
+        stage.Add(new ParticleSystem(stripes)
+        {
+            Bursts = [new Burst(16)],
+            Area = Rect.Around(Vector2.Zero, new Vector2(800, 1400)),
+            AreaIsBox = true,
+            Lifetime = 100,
+            Size = 300,
+            Rotation = (-80, 80),
+            Tumble = (0.2f, 0.6f),
+            AlphaOverLife = 1,
+        });
+        foreach (var frame in Enumerable.Range(0, 6))
+        {
+            stage.Step();
+            stage.World.Renderer.Draw(surface);
+            var (covered, differing) = Differences(surface, stage.Screenshot(surface.Width, surface.Height));
+            Assert.True(covered > 4000, $"{covered} pixels drawn");
+            Assert.True(differing <= covered / 500, $"frame {frame}: {differing} of {covered} pixels differ");
+        }
+    }
+
+    // Edges are left out: a picture drawn through a turn has hard ones, and pixels turned ahead soft ones. Inside, where a
+    // pixel's neighbours in the screenshot match it, the two must agree.
+    private static (int Covered, int Differing) Differences(Surface surface, Screenshot screenshot)
+    {
+        var (width, height) = (surface.Width, surface.Height);
+        var drawn = new byte[width * height * 4];
+        Marshal.Copy(surface.Pixels, drawn, 0, drawn.Length);
+        var shot = screenshot.Rgba.ToArray();
+        int Shot(int x, int y, int channel) => shot[(((y * width) + x) * 4) + channel];
+        int Drawn(int x, int y, int channel) => drawn[(((y * width) + x) * 4) + 2 - channel];
+        var (covered, differing) = (0, 0);
+        for (var y = 1; y < height - 1; y++)
+        {
+            for (var x = 1; x < width - 1; x++)
+            {
+                var (cx, cy) = (x, y);
+                bool Flat(int dx, int dy) => Enumerable.Range(0, 3).All(c => Math.Abs(Shot(cx + dx, cy + dy, c) - Shot(cx, cy, c)) <= 8);
+                if (Enumerable.Range(0, 3).All(c => Shot(x, y, c) == 0) || !Flat(-1, 0) || !Flat(1, 0) || !Flat(0, -1) || !Flat(0, 1))
+                    continue;
+                covered++;
+                differing += Enumerable.Range(0, 3).Any(c => Math.Abs(Drawn(x, y, c) - Shot(x, y, c)) > 24) ? 1 : 0;
+            }
+        }
+        return (covered, differing);
+    }
+
     // Pixels with no clear one among them are drawn as a plain copy, hiding what lies under them; a single clear patch must
     // still show it.
     [Fact]

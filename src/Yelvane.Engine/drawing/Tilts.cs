@@ -1,0 +1,128 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Yelvane.Engine;
+
+/// <summary>
+/// The pixels of pictures turned about their middle by a few degrees at a time, for the copies of a particle effect. On plain
+/// pixels, drawing a picture through a turn costs several times drawing it stretched along the screen's axes, and a fountain
+/// of coins turned every way can cover much of a large window: each copy takes the turn nearest its own, made once, and is
+/// then only stretched.
+/// </summary>
+internal sealed class Tilts : IDisposable
+{
+    /// <summary>The turns are this many degrees apart: too close for an eye to see a copy jump from one to the next.</summary>
+    public const float Step = 2;
+
+    // Making a turn costs about what drawing that copy through it once does. A burst of copies at many turns has them made over
+    // a few frames, the rest being drawn through their own turns meanwhile.
+    private const int MadePerFrame = 8;
+
+    // Turns not drawn for this many frames are let go, as an effect ends; those of effects that play every few seconds stay.
+    private const int FramesKept = 600;
+    private const int FramesBetweenSweeps = 60;
+
+    // Room for the turns of a few effects at a few sizes, so that the first bursts do not grow it.
+    private readonly Dictionary<Key, Tilt> _tilts = new(256, new KeyComparer());
+    private SKBitmap? _scratch;
+    private SKCanvas? _scratchCanvas;
+    private long _frame;
+    private int _madeThisFrame;
+
+    /// <summary>The step nearest a turn, as a whole number of steps in one turn.</summary>
+    public static int StepOf(float degrees)
+    {
+        const int Steps = (int)(360 / Step);
+        return (((int)MathF.Round(degrees / Step) % Steps) + Steps) % Steps;
+    }
+
+    /// <summary>Some pixels turned counter-clockwise by a whole number of steps, centred in their own pixels; null until made.</summary>
+    public SKImage? Get(SKImage pixels, int step)
+    {
+        var key = new Key(pixels, step);
+        ref var tilt = ref CollectionsMarshal.GetValueRefOrNullRef(_tilts, key);
+        if (!Unsafe.IsNullRef(ref tilt))
+        {
+            tilt.LastUsed = _frame;
+            return tilt.Image;
+        }
+        if (_madeThisFrame == MadePerFrame)
+            return null;
+        _madeThisFrame++;
+        var image = Make(pixels, step * Step);
+        _tilts.Add(key, new Tilt(image, _frame));
+        return image;
+    }
+
+    public void EndFrame()
+    {
+        _madeThisFrame = 0;
+        if (++_frame % FramesBetweenSweeps != 0)
+            return;
+        foreach (var (key, tilt) in _tilts)
+        {
+            if (tilt.LastUsed >= _frame - FramesKept)
+                continue;
+            tilt.Image.Dispose();
+            _tilts.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var tilt in _tilts.Values)
+            tilt.Image.Dispose();
+        _tilts.Clear();
+        _scratchCanvas?.Dispose();
+        _scratch?.Dispose();
+    }
+
+    // Pixels have y down, so a turn counter-clockwise on screen is one clockwise in their own terms. Each turn is drawn on the
+    // same scratch pixels and copied out: one new object a turn, where a bitmap and a canvas of its own would make three.
+    private SKImage Make(SKImage pixels, float degrees)
+    {
+        var size = new Vector2(pixels.Width, pixels.Height);
+        var turn = Matrix3x2.CreateRotation(-float.DegreesToRadians(degrees));
+        var (cos, sin) = (MathF.Abs(turn.M11), MathF.Abs(turn.M12));
+        var turned = new SKImageInfo(
+            (int)MathF.Ceiling((size.X * cos) + (size.Y * sin)), (int)MathF.Ceiling((size.X * sin) + (size.Y * cos)), pixels.ColorType, SKAlphaType.Premul);
+        var canvas = ScratchFor(turned);
+        canvas.Save();
+        canvas.ClipRect(new SKRect(0, 0, turned.Width, turned.Height));
+        canvas.Clear();
+        canvas.SetMatrix(Painter.ToSkia(Matrix3x2.CreateTranslation(-size / 2) * turn * Matrix3x2.CreateTranslation(new Vector2(turned.Width, turned.Height) / 2)));
+        canvas.DrawImage(pixels, 0, 0, new SKSamplingOptions(SKFilterMode.Linear));
+        canvas.Restore();
+        return SKImage.FromPixelCopy(turned, _scratch!.GetPixels(), _scratch.RowBytes);
+    }
+
+    private SKCanvas ScratchFor(SKImageInfo turned)
+    {
+        if (_scratch is { } scratch && scratch.Width >= turned.Width && scratch.Height >= turned.Height && scratch.ColorType == turned.ColorType)
+            return _scratchCanvas!;
+        var side = Math.Max(turned.Width, turned.Height);
+        var (width, height) = (Math.Max(side, _scratch?.Width ?? 0), Math.Max(side, _scratch?.Height ?? 0));
+        _scratchCanvas?.Dispose();
+        _scratch?.Dispose();
+        _scratch = new SKBitmap(new SKImageInfo(width, height, turned.ColorType, SKAlphaType.Premul));
+        return _scratchCanvas = new SKCanvas(_scratch);
+    }
+
+    private readonly record struct Key(SKImage Pixels, int Step);
+
+    // Pixels are told apart by which they are, not by the native object that they may share a handle with once let go.
+    private sealed class KeyComparer : IEqualityComparer<Key>
+    {
+        public bool Equals(Key one, Key other) => ReferenceEquals(one.Pixels, other.Pixels) && one.Step == other.Step;
+
+        public int GetHashCode(Key key) => HashCode.Combine(RuntimeHelpers.GetHashCode(key.Pixels), key.Step);
+    }
+
+    private struct Tilt(SKImage image, long frame)
+    {
+        public SKImage Image { get; } = image;
+
+        public long LastUsed { get; set; } = frame;
+    }
+}
