@@ -22,6 +22,8 @@ public sealed class Painter : IDisposable
     private readonly Tilts _tilts = new();
     private readonly RasterCache _rasters;
     private SKCanvas _canvas = null!;
+    private SKColor? _backdrop;
+    private int _clipDepth;
     private float _pixelsPerUnit;
     private Matrix3x2 _matrix;
     private Rect _clip;
@@ -50,7 +52,7 @@ public sealed class Painter : IDisposable
             return;
         SetMatrix(_matrix);
         _shapePaint.Color = _color.ToSkia();
-        _canvas.DrawRoundRect(ToSkia(rect), cornerRadius, cornerRadius, _shapePaint);
+        Target.DrawRoundRect(ToSkia(rect), cornerRadius, cornerRadius, _shapePaint);
     }
 
     public void Draw(Sprite sprite, Rect rect)
@@ -107,7 +109,7 @@ public sealed class Painter : IDisposable
             return;
         for (var half = 0; half < Sectors.Halves(fraction); half++)
         {
-            _canvas.Save();
+            Target.Save();
             Sectors.ClipHalf(_canvas, rect, fraction, half, _matrix);
             Draw(sprite, rect);
             _canvas.Restore();
@@ -124,10 +126,12 @@ public sealed class Painter : IDisposable
         _tilts.Dispose();
     }
 
+    /// <param name="backdrop">What the frame is cleared to before anything is drawn on it.</param>
     /// <param name="patches">The only pixels that the frame draws, or null for all of them.</param>
     /// <param name="onPlainPixels">Whether the processor draws the frame, rather than the GPU or a screenshot.</param>
-    internal void BeginFrame(SKCanvas canvas, float pixelsPerUnit, IReadOnlyList<Rect>? patches, bool onPlainPixels) =>
-        (_canvas, _pixelsPerUnit, _patches, _isTracing, _onPlainPixels) = (canvas, pixelsPerUnit, patches, false, onPlainPixels);
+    internal void BeginFrame(SKCanvas canvas, Color backdrop, float pixelsPerUnit, IReadOnlyList<Rect>? patches, bool onPlainPixels) =>
+        (_canvas, _backdrop, _clipDepth, _pixelsPerUnit, _patches, _isTracing, _onPlainPixels) =
+            (canvas, backdrop.ToSkia(), 0, pixelsPerUnit, patches, false, onPlainPixels);
 
     internal void EndFrame()
     {
@@ -169,6 +173,10 @@ public sealed class Painter : IDisposable
             _clipTrace = HashCode.Combine(_clipTrace, rect, cornerRadius, matrix);
             return;
         }
+        if (_clipDepth++ == 0)
+            ClearAround(rect, matrix);
+        else
+            Uncover();
         _canvas.Save();
         SetMatrix(matrix);
         if (cornerRadius > 0)
@@ -180,10 +188,53 @@ public sealed class Painter : IDisposable
     internal void PopClip()
     {
         if (_isTracing)
+        {
             _clipTrace = _clipTraces.TryPop(out var outer) ? outer : 0;
-        else
-            _canvas.Restore();
+            return;
+        }
+        if (_clipDepth == 1)
+            Uncover();
+        _clipDepth--;
+        _canvas.Restore();
     }
+
+    // The frame is cleared at its first drawing, under the canvas's own clip: a picture that hides the whole canvas, such as a
+    // page's backdrop, leaves nothing of the clearing to be seen, and clearing a large window costs most of a copy of it.
+    private SKCanvas Target
+    {
+        get
+        {
+            Uncover();
+            return _canvas;
+        }
+    }
+
+    private void Uncover()
+    {
+        if (_backdrop is not { } backdrop || _clipDepth == 0)
+            return;
+        _backdrop = null;
+        _canvas.Clear(backdrop);
+    }
+
+    // What lies outside the canvas, on a window of another shape, is cleared at once; on one of the canvas's shape there is none.
+    private void ClearAround(Rect canvas, in Matrix3x2 matrix)
+    {
+        if (_backdrop is not { } backdrop)
+            return;
+        _canvas.Save();
+        SetMatrix(matrix);
+        _canvas.ClipRect(ToSkia(canvas), SKClipOperation.Difference);
+        _canvas.Clear(backdrop);
+        _canvas.Restore();
+    }
+
+    // Opaque pixels copied over the whole canvas, before anything else: the frame need not be cleared under them. A mask's
+    // clip has the frame cleared before it, so a picture in one never gets here with the clearing still to come.
+    private bool HidesCanvas(SKImage image, Rect onScreen) =>
+        _backdrop is not null && image.AlphaType == SKAlphaType.Opaque && _paint is { Color.Alpha: 255, ColorFilter: null }
+        && Vector2.Round(onScreen.Min) is var min && Vector2.Round(onScreen.Max) is var max
+        && min.X <= MathF.Floor(_clip.Min.X) && min.Y <= MathF.Floor(_clip.Min.Y) && max.X >= MathF.Ceiling(_clip.Max.X) && max.Y >= MathF.Ceiling(_clip.Max.Y);
 
     private static byte ToByte(float fraction) => (byte)MathF.Round(Math.Clamp(fraction, 0, 1) * 255);
 
@@ -247,18 +298,20 @@ public sealed class Painter : IDisposable
             // Whole pixels onto whole pixels, upright, turned or flipped: a plain copy, the sharpest way to draw and by far
             // the fastest.
             SetMatrix(OntoWholePixels(onScreen, size, bounds));
-            _canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, _paint);
+            if (HidesCanvas(image, bounds))
+                _backdrop = null;
+            Target.DrawImage(image, 0, 0, SKSamplingOptions.Default, _paint);
         }
         else if (isStill && _onPlainPixels && wanted.X * 2 >= size.X && !IsRightAngled(onScreen) && _rasters.Turned(image, onScreen, out var corner) is { } turned)
         {
             // A tilted picture at rest is turned once, and then copied like an upright one.
             _canvas.ResetMatrix();
-            _canvas.DrawImage(turned, corner.X, corner.Y, SKSamplingOptions.Default, _paint);
+            Target.DrawImage(turned, corner.X, corner.Y, SKSamplingOptions.Default, _paint);
         }
         else
         {
             SetMatrix(onScreen);
-            _canvas.DrawImage(image, 0, 0, wanted.X * 2 < size.X ? Shrunk : SamplesNearest(onScreen, isStill) ? Nearest : Smooth, _paint);
+            Target.DrawImage(image, 0, 0, wanted.X * 2 < size.X ? Shrunk : SamplesNearest(onScreen, isStill) ? Nearest : Smooth, _paint);
         }
     }
 
@@ -279,7 +332,7 @@ public sealed class Painter : IDisposable
     {
         var onScreen = Matrix3x2.CreateTranslation(new Vector2(-tilt.Width, -tilt.Height) / 2) * Matrix3x2.CreateScale(unit.X, -unit.Y) * stretched;
         SetMatrix(onScreen);
-        _canvas.DrawImage(tilt, 0, 0, ScaleOf(onScreen) is { X: >= 0.5f, Y: >= 0.5f } ? Smooth : Shrunk, _paint);
+        Target.DrawImage(tilt, 0, 0, ScaleOf(onScreen) is { X: >= 0.5f, Y: >= 0.5f } ? Smooth : Shrunk, _paint);
     }
 
     private bool DrawSettledSector(Sprite sprite, Rect rect, float fraction)
@@ -322,9 +375,9 @@ public sealed class Painter : IDisposable
             var corner = Vector2.Round(bounds.Min);
             var whole = Vector2.Round(bounds.Size);
             if (_isStill && whole is { X: >= 1, Y: >= 1 } && _rasters.Stretched(image, centre, new SKSizeI((int)whole.X, (int)whole.Y)) is { } stretched)
-                _canvas.DrawImage(stretched, corner.X, corner.Y, SKSamplingOptions.Default, _paint);
+                Target.DrawImage(stretched, corner.X, corner.Y, SKSamplingOptions.Default, _paint);
             else
-                _canvas.DrawImageNinePatch(image, centre, ToSkia(new Rect(corner, corner + whole)), SKFilterMode.Nearest, _paint);
+                Target.DrawImageNinePatch(image, centre, ToSkia(new Rect(corner, corner + whole)), SKFilterMode.Nearest, _paint);
         }
         else
         {
@@ -332,7 +385,7 @@ public sealed class Painter : IDisposable
             var onScreen = FromTopLeft(rect, unit, _matrix);
             SetMatrix(onScreen);
             var filter = SamplesNearest(onScreen, _isStill) ? SKFilterMode.Nearest : SKFilterMode.Linear;
-            _canvas.DrawImageNinePatch(image, centre, ToSkia(new Rect(Vector2.Zero, rect.Size / unit)), filter, _paint);
+            Target.DrawImageNinePatch(image, centre, ToSkia(new Rect(Vector2.Zero, rect.Size / unit)), filter, _paint);
         }
     }
 

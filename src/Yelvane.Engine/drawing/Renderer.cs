@@ -206,8 +206,7 @@ public sealed class Renderer : IDisposable
                 _region.Op(new SKRectI((int)patch.Min.X, (int)patch.Min.Y, (int)patch.Max.X, (int)patch.Max.Y), SKRegionOperation.Union);
             target.ClipRegion(_region);
         }
-        target.Clear(Backdrop.ToSkia());
-        _painter.BeginFrame(target, viewport.PixelsPerUnit, patches, onPlainPixels);
+        _painter.BeginFrame(target, Backdrop, viewport.PixelsPerUnit, patches, onPlainPixels);
         Walk(viewport);
         target.Restore();
         if (endsFrame)

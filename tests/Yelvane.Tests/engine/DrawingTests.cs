@@ -143,6 +143,49 @@ public class DrawingTests
         Assert.Equal(0, differing);
     }
 
+    // The frame is cleared only where no opaque picture hides the whole canvas; what the last frame left must never show, beside
+    // the canvas, round a picture smaller than it, outside a mask or through a picture that lets the backdrop through. A mark
+    // drawn and then taken away shows whether its pixels were cleared.
+    [Fact]
+    public void A_frame_shows_the_backdrop_wherever_no_opaque_picture_hides_it()
+    {
+        using var stage = new Stage();
+        using var surface = Surface.InMemory();
+        surface.Resize(128, 192);
+        stage.World.Renderer.Backdrop = Blue;
+        var red = Sprite.FromSvg("red", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 16"><path d="M0 0h9v16H0Z" fill="red"/></svg>"""u8.ToArray());
+        var whole = stage.Add(new Image(red).Sized(1080, 1920));
+        var window = stage.Add(new Node("Window", new Mask(), new Image(red).Sized(1080, 1920)).Sized(540, 960));
+        var mark = stage.Add(new Box(new Color(0, 1, 0)).Sized(100).At(-440, 0));
+
+        // Pictures are copied as they are once they have kept their size for a few frames.
+        (int R, int G, int B) Frame(int x, int y)
+        {
+            for (var frame = 0; frame < 10; frame++)
+            {
+                stage.Step();
+                stage.World.Renderer.Draw(surface);
+            }
+            var pixel = new byte[4];
+            Marshal.Copy(surface.Pixels + (((y * surface.Width) + x) * 4), pixel, 0, 4);
+            return (pixel[2], pixel[1], pixel[0]);
+        }
+        (int, int, int) shown = (255, 0, 0), marked = (0, 255, 0), backdrop = (0, 0, 255);
+
+        (window.Active, mark.Node.Active) = (false, false);
+        Assert.Equal([shown, backdrop], new[] { Frame(64, 96), Frame(5, 96) });
+        (whole.Node.Size, mark.Node.Active) = (whole.Node.Size / 2, true);
+        Assert.Equal(marked, Frame(20, 96));
+        mark.Node.Active = false;
+        Assert.Equal([backdrop, shown], new[] { Frame(20, 96), Frame(64, 96) });
+        (whole.Node.Active, window.Active, mark.Node.Active) = (false, true, true);
+        Assert.Equal(marked, Frame(20, 96));
+        mark.Node.Active = false;
+        Assert.Equal([backdrop, shown], new[] { Frame(20, 96), Frame(64, 96) });
+        (whole.Node.Active, window.Active, whole.Node.Size, whole.Alpha) = (true, false, whole.Node.Size * 2, 0.5f);
+        Assert.True(Frame(64, 96) is { R: > 100 and < 160, G: 0, B: > 100 and < 160 });
+    }
+
     // On plain pixels a copy takes the kept pixels of its turn, made within a few frames, and is only stretched; the first
     // frames draw those not made yet through their turns. Either way it shows what a screenshot shows, but for the rounding of
     // one more step at its edges.
