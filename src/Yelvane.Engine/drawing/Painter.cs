@@ -23,6 +23,7 @@ public sealed class Painter : IDisposable
     private readonly RasterCache _rasters;
     private SKCanvas _canvas = null!;
     private SKColor? _backdrop;
+    private Rect _canvasClip;
     private int _clipDepth;
     private float _pixelsPerUnit;
     private Matrix3x2 _matrix;
@@ -174,8 +175,11 @@ public sealed class Painter : IDisposable
             return;
         }
         if (_clipDepth++ == 0)
+        {
+            _canvasClip = rect.Transformed(matrix);
             ClearAround(rect, matrix);
-        else
+        }
+        else if (cornerRadius > 0 || !IsRightAngled(matrix) || !Contains(rect.Transformed(matrix), _canvasClip))
             Uncover();
         _canvas.Save();
         SetMatrix(matrix);
@@ -229,12 +233,21 @@ public sealed class Painter : IDisposable
         _canvas.Restore();
     }
 
-    // Opaque pixels copied over the whole canvas, before anything else: the frame need not be cleared under them. A mask's
-    // clip has the frame cleared before it, so a picture in one never gets here with the clearing still to come.
+    // Opaque pixels copied over the whole canvas, before anything else: the frame need not be cleared under them. A mask that
+    // clips away any of the canvas has the frame cleared before it, so a picture in one never gets here with the clearing
+    // still to come.
     private bool HidesCanvas(SKImage image, Rect onScreen) =>
         _backdrop is not null && image.AlphaType == SKAlphaType.Opaque && _paint is { Color.Alpha: 255, ColorFilter: null }
-        && Vector2.Round(onScreen.Min) is var min && Vector2.Round(onScreen.Max) is var max
-        && min.X <= MathF.Floor(_clip.Min.X) && min.Y <= MathF.Floor(_clip.Min.Y) && max.X >= MathF.Ceiling(_clip.Max.X) && max.Y >= MathF.Ceiling(_clip.Max.Y);
+        && new Rect(Vector2.Round(onScreen.Min), Vector2.Round(onScreen.Max)) is var copied
+        && Contains(copied, new Rect(
+            new Vector2(MathF.Floor(_canvasClip.Min.X), MathF.Floor(_canvasClip.Min.Y)), new Vector2(MathF.Ceiling(_canvasClip.Max.X), MathF.Ceiling(_canvasClip.Max.Y))));
+
+    // With room for the rounding that places a page, which fills the canvas, a hair beyond it.
+    private static bool Contains(Rect outer, Rect inner)
+    {
+        const float Hair = 1e-3f;
+        return outer.Min.X <= inner.Min.X + Hair && outer.Min.Y <= inner.Min.Y + Hair && outer.Max.X >= inner.Max.X - Hair && outer.Max.Y >= inner.Max.Y - Hair;
+    }
 
     private static byte ToByte(float fraction) => (byte)MathF.Round(Math.Clamp(fraction, 0, 1) * 255);
 

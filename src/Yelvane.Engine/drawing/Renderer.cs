@@ -15,6 +15,10 @@ public sealed class Renderer : IDisposable
     // bulbs round a machine, stays below it: one patch round them all would redraw everything between them.
     private const int MostPatches = 64;
 
+    // A masked node that shows less than this of a pixel shows nothing, as the page beside the one on screen does when the
+    // rounding of their places has them overlap by a hair.
+    private const float Sliver = 1f / 64;
+
     // How far ahead two traces that part are searched for where they agree again.
     private const int LookAhead = 16;
 
@@ -265,10 +269,10 @@ public sealed class Renderer : IDisposable
         var mask = MaskOf(node);
         if (mask is not null)
         {
-            var bounds = node.Rect.Transformed(matrix);
-            if (!bounds.Overlaps(clip))
+            var within = clip.Intersect(node.Rect.Transformed(matrix));
+            if (!(within.Width > Sliver && within.Height > Sliver))
                 return;
-            clip = clip.Intersect(bounds);
+            clip = within;
             _painter.PushClip(node.Rect, mask.CornerRadius, matrix);
         }
 
