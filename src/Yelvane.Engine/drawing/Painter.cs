@@ -73,10 +73,10 @@ public sealed class Painter : IDisposable
     {
         _paint.Color = SKColors.White.WithAlpha(ToByte(_color.A * opacity));
         var rect = Rect.Around(Vector2.Zero, size);
-        var step = Tilts.StepOf(degrees);
+        var turn = Tilts.Nearest(degrees, Tilts.CopiesApart);
         var stretched = Matrix3x2.CreateScale(stretch) * Matrix3x2.CreateTranslation(position) * _matrix;
-        var matrix = Matrix3x2.CreateRotation(float.DegreesToRadians(step * Tilts.Step)) * stretched;
-        if (_isTracing || !_onPlainPixels || step == 0 || !IsEvenlyScaled(_matrix))
+        var matrix = Matrix3x2.CreateRotation(float.DegreesToRadians(turn)) * stretched;
+        if (_isTracing || !_onPlainPixels || turn == 0 || !IsEvenlyScaled(_matrix))
         {
             DrawWhole(sprite, rect, matrix, isStill: false);
             return;
@@ -89,10 +89,49 @@ public sealed class Painter : IDisposable
         if (Pixels(sprite, bounds, unstretched, size * _pixelsPerUnit, isStill: false) is not { } image)
             return;
         var unit = size / new Vector2(image.Width, image.Height);
-        if (_tilts.Get(image, step) is { } tilt)
+        if (_tilts.Get(image, turn) is { } tilt)
             DrawTilted(tilt, unit, stretched);
         else
             DrawPixels(image, rect, bounds, size * ScaleOf(stretched), matrix, isStill: false);
+    }
+
+    /// <summary>
+    /// Draws a sprite that looks the same turned about its middle by a number of degrees, as a star of rays does. The node's
+    /// turn is taken to the nearest whole degree, and the sprite's own turn about its middle to that part of a turn: however
+    /// long it turns, a few dozen turned pixels serve every frame.
+    /// </summary>
+    /// <param name="repeatsEvery">The whole degrees by which the sprite can be turned about its middle to look the same.</param>
+    public void DrawSymmetric(Sprite sprite, Rect rect, int repeatsEvery)
+    {
+        // The node's own turn comes before its parents' placement, which flips y onto the screen's pixels.
+        var radians = MathF.Atan2(_matrix.M12, _matrix.M11) * (_matrix.GetDeterminant() < 0 ? -1 : 1);
+        var upright = WithoutNoise(Matrix3x2.CreateRotation(-radians) * _matrix);
+        if (sprite.Slices != default || !IsEvenlyScaled(upright))
+        {
+            Draw(sprite, rect);
+            return;
+        }
+
+        var whole = Tilts.Nearest(float.RadiansToDegrees(radians), Tilts.WholeDegree);
+        var turn = whole % repeatsEvery;
+        var centre = Matrix3x2.CreateTranslation(Vector2.Transform(rect.Centre, Matrix3x2.CreateRotation(float.DegreesToRadians(whole)))) * upright;
+        var matrix = Matrix3x2.CreateTranslation(-rect.Centre) * Matrix3x2.CreateRotation(float.DegreesToRadians(turn)) * centre;
+        if (_isTracing || !_onPlainPixels || turn == 0)
+        {
+            DrawWhole(sprite, rect, matrix, _isStill);
+            return;
+        }
+
+        var bounds = rect.Transformed(matrix);
+        var wanted = rect.Size * ScaleOf(upright);
+        if (Pixels(sprite, bounds, wanted, rect.Size * _pixelsPerUnit, _isStill) is not { } image)
+            return;
+        if (_tilts.Get(image, turn) is not { } tilt)
+            DrawPixels(image, rect, bounds, wanted, matrix, isStill: false);
+        else if (_isStill && Vector2.Round(wanted) == new Vector2(image.Width, image.Height))
+            DrawTiltedOntoWholePixels(tilt, centre);
+        else
+            DrawTilted(tilt, rect.Size / new Vector2(image.Width, image.Height), centre);
     }
 
     /// <summary>Draws the part of a sprite that a clock's hand has swept from twelve, a full turn being 1.</summary>
@@ -263,6 +302,15 @@ public sealed class Painter : IDisposable
 
     private static bool IsNought(float value) => MathF.Abs(value) < 1e-4f;
 
+    // Taking a turn out of a placement leaves rounding errors that differ from one turn to the next. Without them, the same
+    // picture at the same whole degree traces the same, and is not drawn again; what they take off is far below a pixel.
+    private static Matrix3x2 WithoutNoise(in Matrix3x2 m)
+    {
+        const float Grain = 1 << 16;
+        static float Snap(float value) => MathF.Round(value * Grain) / Grain;
+        return new Matrix3x2(Snap(m.M11), Snap(m.M12), Snap(m.M21), Snap(m.M22), m.M31, m.M32);
+    }
+
     private static bool IsEvenlyScaled(in Matrix3x2 m) => IsRightAngled(m) && ScaleOf(m) is var scale && MathF.Abs(scale.X - scale.Y) <= 1e-3f * scale.X;
 
     /// <summary>
@@ -346,6 +394,14 @@ public sealed class Painter : IDisposable
         var onScreen = Matrix3x2.CreateTranslation(new Vector2(-tilt.Width, -tilt.Height) / 2) * Matrix3x2.CreateScale(unit.X, -unit.Y) * stretched;
         SetMatrix(onScreen);
         Target.DrawImage(tilt, 0, 0, ScaleOf(onScreen) is { X: >= 0.5f, Y: >= 0.5f } ? Smooth : Shrunk, _paint);
+    }
+
+    // Pixels at their own size, copied with their middle on the whole pixel nearest the centre's: the fastest way to draw them.
+    private void DrawTiltedOntoWholePixels(SKImage tilt, in Matrix3x2 centre)
+    {
+        var corner = Vector2.Round(centre.Translation - (new Vector2(tilt.Width, tilt.Height) / 2));
+        _canvas.ResetMatrix();
+        Target.DrawImage(tilt, corner.X, corner.Y, SKSamplingOptions.Default, _paint);
     }
 
     private bool DrawSettledSector(Sprite sprite, Rect rect, float fraction)

@@ -5,15 +5,18 @@ using SkiaSharp;
 namespace Yelvane.Engine;
 
 /// <summary>
-/// The pixels of pictures turned about their middle by a few degrees at a time, for the copies of a particle effect. On plain
-/// pixels, drawing a picture through a turn costs several times drawing it stretched along the screen's axes, and a fountain
-/// of coins turned every way can cover much of a large window: each copy takes the turn nearest its own, made once, and is
-/// then only stretched.
+/// The pixels of pictures turned about their middle by a few degrees at a time, for the copies of a particle effect and for
+/// pictures that look the same after part of a turn. On plain pixels, drawing a picture through a turn costs several times
+/// drawing it stretched along the screen's axes, and a fountain of coins turned every way, or a large glow turning behind the
+/// reels, can cover much of a large window: each takes the turn nearest its own, made once, and is then only stretched.
 /// </summary>
 internal sealed class Tilts : IDisposable
 {
-    /// <summary>The turns are this many degrees apart: too close for an eye to see a copy jump from one to the next.</summary>
-    public const float Step = 2;
+    /// <summary>The turns of a particle effect's copies are this many degrees apart: too close for an eye to see one jump.</summary>
+    public const int CopiesApart = 2;
+
+    /// <summary>A large picture turning slowly is taken to the nearest whole degree, which at its tips is about a pixel.</summary>
+    public const int WholeDegree = 1;
 
     // Making a turn costs about what drawing that copy through it once does. A burst of copies at many turns has them made over
     // a few frames, the rest being drawn through their own turns meanwhile.
@@ -23,34 +26,36 @@ internal sealed class Tilts : IDisposable
     private const int FramesKept = 600;
     private const int FramesBetweenSweeps = 60;
 
+    // A few dozen turns of a sunburst filling much of a large window, and the coins of a burst besides; past it, a picture is
+    // drawn through its turn until turns go unused.
+    private const long BytesKept = 64L << 20;
+
     // Room for the turns of a few effects at a few sizes, so that the first bursts do not grow it.
     private readonly Dictionary<Key, Tilt> _tilts = new(256, new KeyComparer());
     private SKBitmap? _scratch;
     private SKCanvas? _scratchCanvas;
     private long _frame;
+    private long _bytes;
     private int _madeThisFrame;
 
-    /// <summary>The step nearest a turn, as a whole number of steps in one turn.</summary>
-    public static int StepOf(float degrees)
-    {
-        const int Steps = (int)(360 / Step);
-        return (((int)MathF.Round(degrees / Step) % Steps) + Steps) % Steps;
-    }
+    /// <summary>The turn nearest some degrees that is a whole number of steps of a size, in whole degrees from 0 to 359.</summary>
+    public static int Nearest(float degrees, int step) => ((((int)MathF.Round(degrees / step) * step) % 360) + 360) % 360;
 
-    /// <summary>Some pixels turned counter-clockwise by a whole number of steps, centred in their own pixels; null until made.</summary>
-    public SKImage? Get(SKImage pixels, int step)
+    /// <summary>Some pixels turned counter-clockwise by whole degrees, centred in their own pixels; null until made.</summary>
+    public SKImage? Get(SKImage pixels, int degrees)
     {
-        var key = new Key(pixels, step);
+        var key = new Key(pixels, degrees);
         ref var tilt = ref CollectionsMarshal.GetValueRefOrNullRef(_tilts, key);
         if (!Unsafe.IsNullRef(ref tilt))
         {
             tilt.LastUsed = _frame;
             return tilt.Image;
         }
-        if (_madeThisFrame == MadePerFrame)
+        if (_madeThisFrame == MadePerFrame || _bytes + TurnedBytes(pixels) > BytesKept)
             return null;
         _madeThisFrame++;
-        var image = Make(pixels, step * Step);
+        var image = Make(pixels, degrees);
+        _bytes += Bytes(image);
         _tilts.Add(key, new Tilt(image, _frame));
         return image;
     }
@@ -64,6 +69,7 @@ internal sealed class Tilts : IDisposable
         {
             if (tilt.LastUsed >= _frame - FramesKept)
                 continue;
+            _bytes -= Bytes(tilt.Image);
             tilt.Image.Dispose();
             _tilts.Remove(key);
         }
@@ -74,9 +80,15 @@ internal sealed class Tilts : IDisposable
         foreach (var tilt in _tilts.Values)
             tilt.Image.Dispose();
         _tilts.Clear();
+        _bytes = 0;
         _scratchCanvas?.Dispose();
         _scratch?.Dispose();
     }
+
+    private static long Bytes(SKImage image) => (long)image.Width * image.Height * image.Info.BytesPerPixel;
+
+    // At most what the pixels take when turned by 45 degrees.
+    private static long TurnedBytes(SKImage pixels) => (long)MathF.Ceiling(2 * MathF.Max(pixels.Width, pixels.Height) * MathF.Max(pixels.Width, pixels.Height)) * pixels.Info.BytesPerPixel;
 
     // Pixels have y down, so a turn counter-clockwise on screen is one clockwise in their own terms. Each turn is drawn on the
     // same scratch pixels and copied out: one new object a turn, where a bitmap and a canvas of its own would make three.
@@ -109,14 +121,14 @@ internal sealed class Tilts : IDisposable
         return _scratchCanvas = new SKCanvas(_scratch);
     }
 
-    private readonly record struct Key(SKImage Pixels, int Step);
+    private readonly record struct Key(SKImage Pixels, int Degrees);
 
     // Pixels are told apart by which they are, not by the native object that they may share a handle with once let go.
     private sealed class KeyComparer : IEqualityComparer<Key>
     {
-        public bool Equals(Key one, Key other) => ReferenceEquals(one.Pixels, other.Pixels) && one.Step == other.Step;
+        public bool Equals(Key one, Key other) => ReferenceEquals(one.Pixels, other.Pixels) && one.Degrees == other.Degrees;
 
-        public int GetHashCode(Key key) => HashCode.Combine(RuntimeHelpers.GetHashCode(key.Pixels), key.Step);
+        public int GetHashCode(Key key) => HashCode.Combine(RuntimeHelpers.GetHashCode(key.Pixels), key.Degrees);
     }
 
     private struct Tilt(SKImage image, long frame)

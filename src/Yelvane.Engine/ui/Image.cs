@@ -16,6 +16,12 @@ public class Image(Sprite? sprite = null) : Graphic
     /// <summary>How much is shown, clockwise from the top.</summary>
     public float RadialFill { get; set; } = 1;
 
+    /// <summary>
+    /// When above zero, the whole degrees by which the sprite can be turned and look the same, as a star of rays can: the node's
+    /// turn is then taken to the nearest whole degree, and drawn from a few turned pixels however long it turns.
+    /// </summary>
+    public int RepeatsEvery { get; set; }
+
     /// <summary>When above zero, a control on this node is hit only where the sprite is at least this opaque.</summary>
     public float HitAlphaThreshold { get; set; }
 
@@ -30,9 +36,11 @@ public class Image(Sprite? sprite = null) : Graphic
     {
         if (Shown is not { } shown)
             return;
-        if (RadialFill >= 1)
-            painter.Draw(shown, Area);
-        else
+        if (RadialFill < 1)
             painter.DrawSector(shown, Area, RadialFill);
+        else if (RepeatsEvery > 0)
+            painter.DrawSymmetric(shown, Area, RepeatsEvery);
+        else
+            painter.Draw(shown, Area);
     }
 }

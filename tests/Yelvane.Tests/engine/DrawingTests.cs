@@ -217,6 +217,40 @@ public class DrawingTests
         }
     }
 
+    // A cross looks the same after a quarter turn. Hung from its foot, as a swinging picture is, its middle goes round the node's
+    // origin: on plain pixels each turn comes from pixels turned ahead, which must land where a screenshot puts the picture
+    // turned plainly to the nearest whole degree, and a turn of less than half a degree more draws nothing new.
+    [Theory]
+    [InlineData(37.3f)]
+    [InlineData(95.2f)]
+    [InlineData(-50.6f)]
+    public void A_picture_that_repeats_turns_by_whole_degrees_where_a_screenshot_puts_it(float degrees)
+    {
+        using var stage = new Stage();
+        using var surface = Surface.InMemory();
+        surface.Resize(216, 384);
+        var cross = Sprite.FromSvg("cross", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M3 0h3v9H3ZM0 3h9v3H0Z" fill="red"/><path d="M3 3h3v3H3Z" fill="#0f0"/></svg>"""u8.ToArray());
+        var picture = stage.Add(new Image(cross).Sized(600).Pivoted(0.5f, 1).At(0, 300));
+        picture.Node.Rotation = MathF.Round(degrees);
+        var plainlyTurned = stage.Screenshot(surface.Width, surface.Height);
+
+        (picture.RepeatsEvery, picture.Node.Rotation) = (90, degrees);
+        var (renderer, viewport) = (stage.World.Renderer, new Viewport(surface.Width, surface.Height));
+        foreach (var frame in Enumerable.Range(0, 6))
+        {
+            stage.Step();
+            renderer.Changes(viewport);
+            renderer.Draw(surface);
+            var (covered, differing) = Differences(surface, plainlyTurned);
+            Assert.True(covered > 4000, $"{covered} pixels drawn");
+            Assert.True(differing <= covered / 500, $"frame {frame}: {differing} of {covered} pixels differ");
+        }
+
+        picture.Node.Rotation = MathF.Round(degrees) + 0.4f;
+        stage.Step();
+        Assert.Empty(renderer.Changes(viewport)!);
+    }
+
     // Edges are left out: a picture drawn through a turn has hard ones, and pixels turned ahead soft ones. Inside, where a
     // pixel's neighbours in the screenshot match it, the two must agree.
     private static (int Covered, int Differing) Differences(Surface surface, Screenshot screenshot)
@@ -472,7 +506,8 @@ public class DrawingTests
         surface.Resize(135, 240);
         stage.Add(Kit.Screen("Screen", 1, Kit.Backdrop("screens/dusk"), Kit.Rays(400), Kit.ProgressBar(500), Kit.Switch("Switch"), Kit.ScrollList(100, 100)));
         Alert.Show("Title", "Some text.", "OK", null);
-        Frames(60);
+        // Long enough for the rays to have shown every turn that they repeat after, each of which is made once.
+        Frames(180);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Frames(60);

@@ -27,8 +27,13 @@ public static partial class Kit
     /// <summary>Darkens its parent and stops the pointer.</summary>
     public static Box Dim() => new Box(Palette.Night with { A = 0.78f }).Named("Dim").Filling().With(new InputBlocker());
 
-    /// <summary>A slowly turning sunburst to put behind a prize.</summary>
-    public static Image Rays(float side) => Icon("kit/rays", side).Named("Rays").With(new Animator(Turn));
+    /// <summary>A slowly turning sunburst to put behind a prize. Its twelve rays look the same after a turn of 30 degrees.</summary>
+    public static Image Rays(float side)
+    {
+        var rays = Icon("kit/rays", side).Named("Rays").With(new Animator(Turn));
+        rays.RepeatsEvery = 30;
+        return rays;
+    }
 
     /// <summary>A prize in front of a sunburst.</summary>
     public static Node Showcase(float side, params ReadOnlySpan<Element?> prize) =>

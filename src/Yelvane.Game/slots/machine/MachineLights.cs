@@ -19,7 +19,7 @@ public sealed class MachineLights : Component, IUpdatable
         .Scale(Curve.From(1).To(1.2f, 0.12f, Ease.OutQuad).To(1, 0.18f, Ease.InOutSine).To(1.1f, 0.14f, Ease.InOutSine).To(1, 0.2f, Ease.InOutSine));
 
     private readonly Image[] _bulbs = [.. BulbPlaces().Select(place => Kit.Picture("slots/bulb").At(place.X, place.Y))];
-    private readonly Image[] _glows = [.. Enumerable.Range(-1, 3).Select(column => Kit.Picture("slots/win_glow").At(column * 262, 0).Faded(0))];
+    private readonly Image[] _glows = [.. Enumerable.Range(-1, 3).Select(Glow)];
     private readonly SlotMachine _machine;
     private float _phase;
     private float _flashLeft;
@@ -74,6 +74,14 @@ public sealed class MachineLights : Component, IUpdatable
             if (_machine.spinActive)
                 glow.Node.Opacity = Math.Max(0, glow.Node.Opacity - (delta / GlowFadeSeconds));
         }
+    }
+
+    // Twelve rays, so that a turn of 30 degrees looks the same.
+    private static Image Glow(int column)
+    {
+        var glow = Kit.Picture("slots/win_glow").At(column * 262, 0).Faded(0);
+        glow.RepeatsEvery = 30;
+        return glow;
     }
 
     // Clockwise from the top left, over the sockets that the skins paint.
