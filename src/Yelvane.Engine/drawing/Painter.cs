@@ -19,7 +19,7 @@ public sealed class Painter : IDisposable
     private readonly SKRoundRect _roundRect = new();
     private readonly ColorFilters _filters = new();
     private readonly Sectors _sectors = new();
-    private readonly Tilts _tilts = new();
+    private readonly Tilts _tilts;
     private readonly RasterCache _rasters;
     private SKCanvas _canvas = null!;
     private SKColor? _backdrop;
@@ -39,7 +39,7 @@ public sealed class Painter : IDisposable
     private float _sweep;
     private bool _onPlainPixels;
 
-    internal Painter(RasterCache rasters) => _rasters = rasters;
+    internal Painter(RasterCache rasters, IJobs jobs) => (_rasters, _tilts) = (rasters, new Tilts(jobs));
 
     public void Fill(Rect rect, float cornerRadius = 0)
     {
@@ -58,10 +58,12 @@ public sealed class Painter : IDisposable
 
     public void Draw(Sprite sprite, Rect rect)
     {
-        if (sprite.Slices == default)
-            DrawWhole(sprite, rect, _matrix, _isStill);
-        else
+        if (sprite.Slices != default)
             DrawSliced(sprite, rect);
+        else if (!_isStill && !_isTracing && _onPlainPixels && IsSlantedByWholeDegrees(_matrix))
+            DrawTurnedAhead(sprite, rect, 360, turnsKept: 1);
+        else
+            DrawWhole(sprite, rect, _matrix, _isStill);
     }
 
     /// <summary>
@@ -101,14 +103,22 @@ public sealed class Painter : IDisposable
     /// long it turns, a few dozen turned pixels serve every frame.
     /// </summary>
     /// <param name="repeatsEvery">The whole degrees by which the sprite can be turned about its middle to look the same.</param>
-    public void DrawSymmetric(Sprite sprite, Rect rect, int repeatsEvery)
+    public void DrawSymmetric(Sprite sprite, Rect rect, int repeatsEvery) => DrawTurnedAhead(sprite, rect, repeatsEvery, turnsKept: repeatsEvery);
+
+    // So too is a sprite set at a slant of whole degrees while its size changes, as a caption springing in, of which one turn is
+    // kept.
+    private void DrawTurnedAhead(Sprite sprite, Rect rect, int repeatsEvery, int turnsKept)
     {
-        // The node's own turn comes before its parents' placement, which flips y onto the screen's pixels.
-        var radians = MathF.Atan2(_matrix.M12, _matrix.M11) * (_matrix.GetDeterminant() < 0 ? -1 : 1);
+        var radians = TurnOf(_matrix);
         var upright = WithoutNoise(Matrix3x2.CreateRotation(-radians) * _matrix);
-        if (sprite.Slices != default || !IsEvenlyScaled(upright))
+        if (sprite.Slices != default)
         {
-            Draw(sprite, rect);
+            DrawSliced(sprite, rect);
+            return;
+        }
+        if (!IsEvenlyScaled(upright))
+        {
+            DrawWhole(sprite, rect, _matrix, _isStill);
             return;
         }
 
@@ -126,7 +136,8 @@ public sealed class Painter : IDisposable
         var wanted = rect.Size * ScaleOf(upright);
         if (Pixels(sprite, bounds, wanted, rect.Size * _pixelsPerUnit, _isStill) is not { } image)
             return;
-        if (_tilts.Get(image, turn) is not { } tilt)
+        // A picture whose every turn would take much of the room, as a sunburst across the title, is drawn through its turn.
+        if (!Tilts.CanKeep(image, turnsKept) || _tilts.Get(image, turn, ahead: true) is not { } tilt)
             DrawPixels(image, rect, bounds, wanted, matrix, isStill: false);
         else if (_isStill && Vector2.Round(wanted) == new Vector2(image.Width, image.Height))
             DrawTiltedOntoWholePixels(tilt, centre);
@@ -301,6 +312,16 @@ public sealed class Painter : IDisposable
         (IsNought(m.M12) && IsNought(m.M21)) || (IsNought(m.M11) && IsNought(m.M22));
 
     private static bool IsNought(float value) => MathF.Abs(value) < 1e-4f;
+
+    // The node's own turn comes before its parents' placement, which flips y onto the screen's pixels.
+    private static float TurnOf(in Matrix3x2 m) => MathF.Atan2(m.M12, m.M11) * (m.GetDeterminant() < 0 ? -1 : 1);
+
+    private static bool IsSlantedByWholeDegrees(in Matrix3x2 m)
+    {
+        const float Off = 1e-2f;
+        var degrees = float.RadiansToDegrees(TurnOf(m));
+        return MathF.Abs(degrees - MathF.Round(degrees)) < Off && !IsRightAngled(m);
+    }
 
     // Taking a turn out of a placement leaves rounding errors that differ from one turn to the next. Without them, the same
     // picture at the same whole degree traces the same, and is not drawn again; what they take off is far below a pixel.

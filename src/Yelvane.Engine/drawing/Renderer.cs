@@ -33,7 +33,7 @@ public sealed class Renderer : IDisposable
     {
         _world = world;
         _rasters = new RasterCache(world.Platform.Jobs);
-        _painter = new Painter(_rasters);
+        _painter = new Painter(_rasters, world.Platform.Jobs);
     }
 
     /// <summary>What fills the window around the canvas.</summary>

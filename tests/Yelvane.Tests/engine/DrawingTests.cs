@@ -251,13 +251,50 @@ public class DrawingTests
         Assert.Empty(renderer.Changes(viewport)!);
     }
 
+    // A caption set at a slant springs in: while its size changes, its pixels are turned once on a worker and then only
+    // stretched, and must land where a screenshot draws it through its turn. The screenshots come last, since each leaves
+    // pixels of its own exact size behind.
+    [Fact]
+    public void A_picture_at_a_slant_that_grows_looks_as_it_does_in_a_screenshot()
+    {
+        using var stage = new Stage();
+        using var surface = Surface.InMemory();
+        surface.Resize(216, 384);
+        var stripes = Sprite.FromSvg("stripes", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 6"><path d="M0 0h3v6H0Z" fill="red"/><path d="M3 0h2v6H3Z" fill="#0f0"/><path d="M5 0h3v6H5Z" fill="blue"/></svg>"""u8.ToArray());
+        var caption = stage.Add(new Image(stripes).Sized(800, 600).At(100, -200));
+        caption.Node.Rotation = 4;
+        var scales = Enumerable.Range(0, 8).Select(frame => new Vector2(1 - (frame * 0.01f))).ToList();
+        var frames = scales.Select(scale =>
+        {
+            caption.Node.Scale = scale;
+            stage.Step();
+            stage.World.Renderer.Draw(surface);
+            return Pixels(surface);
+        }).ToList();
+
+        foreach (var (frame, scale) in scales.Index())
+        {
+            caption.Node.Scale = scale;
+            var (covered, differing) = Differences(frames[frame], stage.Screenshot(surface.Width, surface.Height));
+            Assert.True(covered > 4000, $"{covered} pixels drawn");
+            Assert.True(differing <= covered / 500, $"frame {frame}: {differing} of {covered} pixels differ");
+        }
+    }
+
     // Edges are left out: a picture drawn through a turn has hard ones, and pixels turned ahead soft ones. Inside, where a
     // pixel's neighbours in the screenshot match it, the two must agree.
-    private static (int Covered, int Differing) Differences(Surface surface, Screenshot screenshot)
+    private static (int Covered, int Differing) Differences(Surface surface, Screenshot screenshot) => Differences(Pixels(surface), screenshot);
+
+    private static byte[] Pixels(Surface surface)
     {
-        var (width, height) = (surface.Width, surface.Height);
-        var drawn = new byte[width * height * 4];
+        var drawn = new byte[surface.Width * surface.Height * 4];
         Marshal.Copy(surface.Pixels, drawn, 0, drawn.Length);
+        return drawn;
+    }
+
+    private static (int Covered, int Differing) Differences(byte[] drawn, Screenshot screenshot)
+    {
+        var (width, height) = (screenshot.Width, screenshot.Height);
         var shot = screenshot.Rgba.ToArray();
         int Shot(int x, int y, int channel) => shot[(((y * width) + x) * 4) + channel];
         int Drawn(int x, int y, int channel) => drawn[(((y * width) + x) * 4) + 2 - channel];

@@ -53,8 +53,14 @@ public sealed partial class TransitionCover
         Kit.Picture("shell/shutter_upper").Named("Upper").At(0, 480),
         Kit.Picture("shell/shutter_lower").Named("Lower").At(0, -480),
         Kit.Picture("shell/impact").Named("Impact").At(0, 40).Scaled(0),
-        Kit.Picture("shell/wrecking_ball").Named("Ball").Pivoted(0.5f, 1).At(0, 1120),
+        Ball(),
         Caption("meta:cover.attack").At(0, -480));
+
+    // Hung from the top of its chain. The chain and the ball are two pictures, so that the swing turns only what they cover:
+    // one picture round both would turn twice as many pixels, most of them clear.
+    private static Node Ball() => new Node("Ball").Sized(440, 1300).Pivoted(0.5f, 1).At(0, 1120).With(
+        Kit.Picture("shell/wrecking_chain").At(0, -448),
+        Kit.Picture("shell/wrecking_ball").At(0, -1062));
 
     private static LocText Caption(string key) => Kit.Text(key, FontType.GOLD, 210).Named("Caption").Sized(960, 280).Rotated(4);
 }

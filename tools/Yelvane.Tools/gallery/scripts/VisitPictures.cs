@@ -27,7 +27,12 @@ internal static class VisitPictures
 
     private static void TakeAttacks(Album album, Play game)
     {
-        game.EnterAttack();
+        game.Player.RigAttack(game.Player.Rival());
+        game.Spin();
+        game.RunUntil(() => TransitionMgr.Instance!.isTransitioning());
+        game.Run(0.8);
+        album.TakeNow(game, "attack-cover");
+        game.AwaitTargets("Attack");
         album.Take(game, "attack");
         game.Tap("RevengeButton");
         album.Take(game, "revenge");
