@@ -182,9 +182,10 @@ internal sealed partial class RasterCache(IJobs jobs) : IDisposable
         return settled.Image;
     }
 
-    // Apart from the lookup, whose every call would otherwise make the closure.
+    // Apart from the lookup, whose every call would otherwise make the closure. The picture is on screen, and every frame until
+    // this is done pays for it, so it goes before pictures drawn ahead of their first use.
     private Task<SKImage> DrawAhead<T>(SKImage pixels, Placing placing, T detail, Func<SKImage, Placing, T, SKImage> draw) =>
-        jobs.RunAhead(() => draw(pixels, placing, detail));
+        jobs.Run(() => draw(pixels, placing, detail));
 
     // The slices cover every pixel of the size, so opaque pixels stretch to opaque ones.
     private static SKImage Stretch(SKImage pixels, SKRectI centre, SKSizeI size) =>

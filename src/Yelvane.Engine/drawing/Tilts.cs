@@ -86,7 +86,8 @@ internal sealed class Tilts(IJobs jobs) : IDisposable
         return null;
     }
 
-    // The worker turns a copy of the pixels, which the raster cache may let go of meanwhile.
+    // The worker turns a copy of the pixels, which the raster cache may let go of meanwhile. The picture is on screen, so its
+    // turn does not wait behind pictures drawn ahead of their first use, which fill the workers for seconds after loading.
     private SKImage? MakeAhead(Key key)
     {
         var isAskedAgain = _askedBefore.Contains(key);
@@ -97,7 +98,7 @@ internal sealed class Tilts(IJobs jobs) : IDisposable
         if (pixmap is null || SKImage.FromPixelCopy(pixmap) is not { } copy)
             return null;
         var degrees = key.Degrees;
-        _ahead.Add(key, jobs.RunAhead(() =>
+        _ahead.Add(key, jobs.Run(() =>
         {
             using (copy)
                 return Turned(copy, degrees);

@@ -229,7 +229,7 @@ public class DrawingTests
         using var stage = new Stage();
         using var surface = Surface.InMemory();
         surface.Resize(216, 384);
-        var cross = Sprite.FromSvg("cross", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M3 0h3v9H3ZM0 3h9v3H0Z" fill="red"/><path d="M3 3h3v3H3Z" fill="#0f0"/></svg>"""u8.ToArray());
+        var cross = Cross();
         var picture = stage.Add(new Image(cross).Sized(600).Pivoted(0.5f, 1).At(0, 300));
         picture.Node.Rotation = MathF.Round(degrees);
         var plainlyTurned = stage.Screenshot(surface.Width, surface.Height);
@@ -249,6 +249,54 @@ public class DrawingTests
         picture.Node.Rotation = MathF.Round(degrees) + 0.4f;
         stage.Step();
         Assert.Empty(renderer.Changes(viewport)!);
+    }
+
+    // For seconds after loading, the workers draw pictures ahead of their first use. A sunburst on screen meanwhile has its turn
+    // made at once, and from its third frame is copied from turned pixels as it is on a stage whose workers are free.
+    [Fact]
+    public void A_turning_picture_is_drawn_from_its_turned_pixels_while_pictures_are_drawn_ahead()
+    {
+        var crowded = new AheadOfUseWaits();
+        Assert.Equal(ThirdFrame(new InlineJobs(), () => { }), ThirdFrame(crowded, crowded.RunWaiting));
+
+        // What waits is let run before the stage closes, which waits for the turns still being made.
+        static byte[] ThirdFrame(IJobs jobs, Action beforeClosing)
+        {
+            using var stage = new Stage(TestPlatform.Create() with { Jobs = jobs });
+            stage.World.Start(new Application("Stage", [new("Stage", () => [new Node("Canvas", new Canvas(1)).Filling()])]));
+            using var surface = Surface.InMemory();
+            surface.Resize(216, 384);
+            var picture = stage.Add(new Image(Cross()) { RepeatsEvery = 90 }.Sized(600));
+            picture.Node.Rotation = 37;
+            foreach (var _ in Enumerable.Range(0, 3))
+            {
+                stage.Step();
+                stage.World.Renderer.Draw(surface);
+            }
+            var pixels = Pixels(surface);
+            beforeClosing();
+            return pixels;
+        }
+    }
+
+    // Looks the same after a quarter turn, and shows which way it is turned.
+    private static Sprite Cross() => Sprite.FromSvg("cross", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 9 9"><path d="M3 0h3v9H3ZM0 3h9v3H0Z" fill="red"/><path d="M3 3h3v3H3Z" fill="#0f0"/></svg>"""u8.ToArray());
+
+    // Jobs needed now are done on the spot; work ahead of use waits, as behind a long queue of pictures, until it is let run.
+    private sealed class AheadOfUseWaits : IJobs
+    {
+        private readonly List<Task> _waiting = [];
+
+        public Task<T> Run<T>(Func<T> work) => new InlineJobs().Run(work);
+
+        public Task<T> RunAhead<T>(Func<T> work)
+        {
+            var task = new Task<T>(work);
+            _waiting.Add(task);
+            return task;
+        }
+
+        public void RunWaiting() => _waiting.ForEach(task => task.RunSynchronously(TaskScheduler.Default));
     }
 
     // A caption set at a slant springs in: while its size changes, its pixels are turned once on a worker and then only
