@@ -11,9 +11,11 @@ internal static class HitchBench
         using (game)
         using (meter)
         {
+            // The game comes to rest behind the first window, which asks a guest to keep their progress: its slowest frames are
+            // that window springing open over the slots, held against the steady frames of a window open over them.
             (string Scene, FrameSeries Series)[] stretches =
             [
-                ("idle", meter.Measure(() => game.RunUntilQuiet())),
+                ("popup", meter.Measure(() => game.RunUntilQuiet())),
                 ("popup", meter.Measure(() => OpenAndCloseSettings(game))),
                 ("city", meter.Measure(() => SceneBench.VisitCity(game))),
                 ("auto_spin", meter.Measure(() => SpinForAttack(game))),
