@@ -299,10 +299,11 @@ public sealed partial class Painter : IDisposable
 
     // On plain pixels, blending neighbours costs several times copying the nearest one. A picture whose size is changing, as in a
     // window springing open, is seldom far from its own size while it covers much of the screen, and no eye follows its pixels
-    // while it grows: there the nearest is taken. Shrunk or grown further, or turned, it would shimmer, and is blended.
+    // while it grows: there the nearest is taken, from the two thirds of its size that a window pops in from. Shrunk or grown
+    // further, or turned, it would shimmer, and is blended.
     private bool SamplesNearest(in Matrix3x2 onScreen, bool isStill)
     {
-        const float Closest = 0.8f, Furthest = 1.25f;
+        const float Closest = 0.66f, Furthest = 1.25f;
         if (isStill || !_onPlainPixels || !IsRightAngled(onScreen))
             return false;
         var scale = ScaleOf(onScreen);

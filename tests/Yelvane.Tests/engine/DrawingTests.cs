@@ -78,11 +78,12 @@ public class DrawingTests
         char Letter(Color colour) => colour == Red ? 'R' : colour == Blue ? 'B' : '.';
     }
 
-    // A window springing open grows through sizes near its own while it covers much of the screen: there, on plain pixels, each
-    // pixel is the nearest of the picture's, with no blend of two colours. Shrunk far, it is blended. The picture's pixels meet on
+    // A window springing open grows through sizes near its own, from two thirds of it, while it covers much of the screen: there,
+    // on plain pixels, each pixel is the nearest of the picture's, with no blend of two colours. Shrunk far, it is blended. The picture's pixels meet on
     // a whole pixel at the size it is first drawn at, and none sharper is made while it grows.
     [Theory]
     [InlineData(1.10f, false)]
+    [InlineData(0.70f, false)]
     [InlineData(0.55f, true)]
     public void A_picture_growing_near_its_own_size_on_plain_pixels_takes_the_nearest_pixel(float scale, bool blends)
     {
